@@ -1,0 +1,15 @@
+using Ridgeline.Bench.Core;
+
+// One command per benchmark: dotnet run -c Release --project bench/Ridgeline.Bench -- <name> [args]
+var benchmarks = new Dictionary<string, Action<string[]>>
+{
+    ["core"] = CoreBench.Run,
+};
+
+if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))
+{
+    Console.Error.WriteLine($"usage: Ridgeline.Bench <{string.Join("|", benchmarks.Keys)}> [args]");
+    return 2;
+}
+run(args[1..]);
+return 0;

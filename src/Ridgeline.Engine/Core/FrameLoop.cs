@@ -1,0 +1,73 @@
+namespace Ridgeline.Engine.Core;
+
+/// <summary>
+/// One frame, in this order: input → starts → physics steps (FixedUpdate, simulate, contacts;
+/// as many 0.02 s steps as the scaled time owes) → Update → delayed calls and routines →
+/// LateUpdate → OnGUI and drawing → end-of-frame waits → pending destroys → scene switch.
+/// Warning: behaviours rely on this order; change it only with the frame-order tests.
+/// </summary>
+internal sealed class FrameLoop(Runtime runtime)
+{
+    public void Step(float realDeltaSeconds)
+    {
+        var clock = runtime.Time;
+        var lifecycle = runtime.Lifecycle;
+        runtime.Input.BeginFrame();
+        clock.BeginFrame(realDeltaSeconds);
+        lifecycle.RunStarts();
+
+        while (clock.TryTakeFixedStep())
+        {
+            clock.InFixedStep = true;
+            Run(CallbackKind.FixedUpdate);
+            runtime.Physics.Step(clock.fixedDeltaTime);
+            clock.InFixedStep = false;
+        }
+
+        Run(CallbackKind.Update);
+        runtime.Scheduler.RunDueCalls();
+        runtime.Scheduler.ResumeRoutines();
+        Run(CallbackKind.LateUpdate);
+        Run(CallbackKind.OnGUI);
+        runtime.Renderer?.Render(runtime);
+        runtime.Scheduler.ResumeEndOfFrame();
+        runtime.RunPendingDestroys();
+        runtime.Scenes.Process();
+        runtime.Input.EndFrame();
+    }
+
+    void Run(CallbackKind kind)
+    {
+        var list = runtime.Lifecycle.List(kind);
+        var snapshot = list.Snapshot(out int count);
+        for (int i = 0; i < count; i++)
+        {
+            var b = snapshot[i];
+            snapshot[i] = null!;
+            if (!list.Contains(b))
+                continue;
+            try
+            {
+                switch (kind)
+                {
+                    case CallbackKind.Update:
+                        b.Update();
+                        break;
+                    case CallbackKind.FixedUpdate:
+                        b.FixedUpdate();
+                        break;
+                    case CallbackKind.LateUpdate:
+                        b.LateUpdate();
+                        break;
+                    case CallbackKind.OnGUI:
+                        b.OnGUI();
+                        break;
+                }
+            }
+            catch (Exception e)
+            {
+                runtime.Errors.Report(e, b, kind.ToString());
+            }
+        }
+    }
+}

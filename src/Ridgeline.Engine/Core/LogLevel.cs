@@ -1,0 +1,8 @@
+namespace Ridgeline.Engine.Core;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

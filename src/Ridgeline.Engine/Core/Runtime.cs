@@ -1,0 +1,200 @@
+using System.Numerics;
+using Ridgeline.Engine.Input;
+using Ridgeline.Engine.Physics;
+using Ridgeline.Engine.Platform;
+using Ridgeline.Engine.Scenes;
+using Ridgeline.Engine.Scheduling;
+using Ridgeline.Engine.Storage;
+
+namespace Ridgeline.Engine.Core;
+
+/// <summary>
+/// Everything one running game owns: scenes, clock, scheduler, log, store, input, seeded random,
+/// templates, platform and the game's process-wide services. Nothing of the game is static
+/// outside it; <see cref="Current"/> points at the runtime working on this thread, for the
+/// static accessors game code uses (<c>GameObject.Find</c>, <c>Resources.Load</c>).
+/// </summary>
+public sealed class Runtime : IDisposable
+{
+    [ThreadStatic]
+    static Runtime? current;
+
+    readonly FrameLoop loop;
+    readonly DestroyQueue destroys = new();
+
+    public Runtime(RuntimeOptions options)
+    {
+        DataFolder = options.DataFolder;
+        if (DataFolder != null)
+            Directory.CreateDirectory(DataFolder);
+        Time = new GameClock();
+        Log = new Log(DataFolder, options.EchoLogToConsole, () => Time.frameCount);
+        Errors = new ErrorReporter(Log);
+        Scheduler = new Scheduler(Time, Errors);
+        Lifecycle = new Lifecycle(Errors, Scheduler);
+        Random = new RandomSource(options.Seed);
+        Input = new InputState();
+        Services = new ServiceRegistry();
+        Templates = new TemplateRegistry();
+        Platform = new PlatformServices(options.Platform, Log);
+        Store = OpenStore(DataFolder);
+        Scenes = new SceneManager(this, options.Catalog);
+        Physics = new PhysicsWorld(this);
+        loop = new FrameLoop(this);
+        MakeCurrent();
+    }
+
+    /// <summary>The runtime working on this thread (the last one made or stepped here).</summary>
+    public static Runtime Current => current ?? throw new InvalidOperationException("No runtime is running on this thread");
+
+    public string? DataFolder { get; }
+
+    public GameClock Time { get; }
+
+    public Log Log { get; }
+
+    public Scheduler Scheduler { get; }
+
+    public RandomSource Random { get; }
+
+    public InputState Input { get; }
+
+    public ServiceRegistry Services { get; }
+
+    public TemplateRegistry Templates { get; }
+
+    public PlatformServices Platform { get; }
+
+    public PersistentStore Store { get; }
+
+    public SceneManager Scenes { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    /// <summary>Set when the saved progress could not be read and was moved aside; the first screen shows it.</summary>
+    public string? StoreNotice { get; private set; }
+
+    /// <summary>The host's drawing, called at its place in the frame; null when headless.</summary>
+    public IFrameRenderer? Renderer { get; set; }
+
+    internal Lifecycle Lifecycle { get; }
+
+    internal ErrorReporter Errors { get; }
+
+    public void MakeCurrent() => current = this;
+
+    /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> real time.</summary>
+    public void Step(float realDeltaSeconds)
+    {
+        MakeCurrent();
+        loop.Step(realDeltaSeconds);
+    }
+
+    // ---- spawning and destroying -----------------------------------------------------------
+
+    /// <summary>A copy of an object (a template or a live object) placed in the active scene; named after it + "(Clone)".</summary>
+    public GameObject Instantiate(GameObject original) =>
+        Instantiate(original, original.transform.position, original.transform.rotation);
+
+    public GameObject Instantiate(GameObject original, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        var copy = ObjectCloner.Clone(original);
+        copy.name = original.name + "(Clone)";
+        copy.transform.localPosition = position;
+        copy.transform.localRotation = rotation;
+        if (parent != null)
+        {
+            parent.gameObject.scene?.Add(copy);
+            copy.transform.SetParent(parent, true);
+            if (parent.gameObject.scene == null)
+                return copy;
+        }
+        else
+        {
+            Scenes.GetActiveScene().Add(copy);
+        }
+        return copy;
+    }
+
+    /// <summary>A copy made a child of <paramref name="parent"/>, keeping the original's local pose.</summary>
+    public GameObject Instantiate(GameObject original, Transform parent)
+    {
+        var copy = ObjectCloner.Clone(original);
+        copy.name = original.name + "(Clone)";
+        copy.transform.SetParent(parent, false);
+        return copy;
+    }
+
+    /// <summary>Destroys at the end of this frame (delay 0) or after <paramref name="delay"/> seconds of game time.</summary>
+    public void Destroy(EngineObject target, float delay = 0f)
+    {
+        if (target.IsDestroyed)
+            return;
+        if (target is Transform)
+        {
+            Log.Error($"A transform cannot be destroyed; destroy the object \"{target.name}\" instead");
+            return;
+        }
+        destroys.Add(target, Time.timeAsDouble + Math.Max(0f, delay));
+    }
+
+    internal void RunPendingDestroys()
+    {
+        foreach (var target in destroys.TakeDue(Time.timeAsDouble))
+            DestroyNow(target);
+    }
+
+    /// <summary>Tears an object or component down now: disable and destroy callbacks, then gone.</summary>
+    internal void DestroyNow(EngineObject target)
+    {
+        if (target.IsDestroyed)
+            return;
+        if (target is GameObject go)
+        {
+            go.Dying = true;
+            go.RefreshLive();
+            DestroyComponents(go);
+            go.DetachFromScene();
+            go.MarkDestroyed();
+        }
+        else if (target is Component component && component.Owner is { } owner)
+        {
+            Lifecycle.DestroyComponent(component);
+            owner.RemoveComponent(component);
+            component.IsDestroyed = true;
+        }
+    }
+
+    void DestroyComponents(GameObject go)
+    {
+        foreach (var component in go.ComponentList.ToArray())
+        {
+            if (component is not Transform)
+                Lifecycle.DestroyComponent(component);
+        }
+        foreach (var child in go.transform.ChildList.ToArray())
+            DestroyComponents(child.gameObject);
+    }
+
+    PersistentStore OpenStore(string? folder)
+    {
+        if (folder == null)
+            return PersistentStore.OpenInMemory();
+        var store = PersistentStore.Open(folder);
+        if (store.MovedAsidePath != null)
+        {
+            string file = Path.GetFileName(store.MovedAsidePath);
+            StoreNotice = $"存档文件无法读取，已另存为 {file}，并新建了存档。";
+            Log.Warning($"The saved progress could not be read; it was moved aside to \"{store.MovedAsidePath}\" and a fresh store was started");
+        }
+        return store;
+    }
+
+    public void Dispose()
+    {
+        Store.Dispose();
+        Log.Dispose();
+        if (current == this)
+            current = null;
+    }
+}

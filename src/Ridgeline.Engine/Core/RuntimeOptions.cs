@@ -1,0 +1,28 @@
+using Ridgeline.Engine.Platform;
+using Ridgeline.Engine.Scenes;
+
+namespace Ridgeline.Engine.Core;
+
+public sealed class RuntimeOptions
+{
+    /// <summary>Where the store and the log file live; null keeps everything in memory.</summary>
+    public string? DataFolder { get; init; }
+
+    public int Seed { get; init; } = 1;
+
+    public SceneCatalog Catalog { get; init; } = new();
+
+    public IPlatformHost Platform { get; init; } = new HeadlessPlatformHost();
+
+    public bool EchoLogToConsole { get; init; }
+
+    /// <summary>The data folder the player's saves go to: $XDG_DATA_HOME/ridgeline, else ~/.local/share/ridgeline.</summary>
+    public static string DefaultDataFolder()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var baseFolder = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
+            ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(baseFolder, "ridgeline");
+    }
+}

@@ -1,0 +1,7 @@
+namespace Ridgeline.Engine.Core;
+
+public enum Space
+{
+    World,
+    Self,
+}

@@ -1,0 +1,153 @@
+using System.Numerics;
+
+namespace Ridgeline.Engine.Input;
+
+/// <summary>
+/// What the player is pressing, as of this frame. The desktop host (or a test, or a bot) sets the
+/// raw state; <see cref="BeginFrame"/> turns it into held / pressed / released for the frame.
+/// On-screen controls press virtual keys, which read exactly like the keyboard's.
+/// </summary>
+public sealed class InputState
+{
+    public const string MouseX = "Mouse X";
+    public const string MouseY = "Mouse Y";
+    public const string MouseScrollWheel = "Mouse ScrollWheel";
+    public const int MouseButtonCount = 3;
+
+    static readonly int KeyCount = Enum.GetValues<Key>().Length;
+
+    readonly bool[] physical = new bool[KeyCount];
+    readonly int[] virtualPresses = new int[KeyCount];
+    readonly bool[] held = new bool[KeyCount];
+    readonly bool[] previous = new bool[KeyCount];
+    readonly bool[] mouseRaw = new bool[MouseButtonCount];
+    readonly bool[] mouseHeld = new bool[MouseButtonCount];
+    readonly bool[] mousePrevious = new bool[MouseButtonCount];
+    readonly List<Touch> rawTouches = new();
+    readonly List<Touch> touches = new();
+    readonly Dictionary<string, float> extraAxes = new();
+    Vector2 pendingMouseDelta;
+    float pendingWheel;
+    Vector2 mouseDelta;
+    float wheel;
+
+    /// <summary>Mouse position in screen pixels, origin at the bottom left.</summary>
+    public Vector3 mousePosition { get; private set; }
+
+    public Vector2 screenSize { get; set; } = new(1280, 720);
+
+    /// <summary>Degrees-ish per pixel of mouse movement for the "Mouse X"/"Mouse Y" axes.</summary>
+    public float mouseAxisScale { get; set; } = 0.1f;
+
+    public int touchCount => touches.Count;
+
+    public bool anyKeyDown { get; private set; }
+
+    // ---- reading -------------------------------------------------------------------------
+
+    public bool GetKey(Key key) => held[(int)key];
+
+    public bool GetKeyDown(Key key) => held[(int)key] && !previous[(int)key];
+
+    public bool GetKeyUp(Key key) => !held[(int)key] && previous[(int)key];
+
+    public bool GetMouseButton(int button) => InRange(button) && mouseHeld[button];
+
+    public bool GetMouseButtonDown(int button) => InRange(button) && mouseHeld[button] && !mousePrevious[button];
+
+    public bool GetMouseButtonUp(int button) => InRange(button) && !mouseHeld[button] && mousePrevious[button];
+
+    public Touch GetTouch(int index) => touches[index];
+
+    /// <summary>"Mouse X", "Mouse Y", "Mouse ScrollWheel", or an axis an on-screen control feeds.</summary>
+    public float GetAxis(string axis) => axis switch
+    {
+        MouseX => mouseDelta.X * mouseAxisScale + Extra(axis),
+        MouseY => mouseDelta.Y * mouseAxisScale + Extra(axis),
+        MouseScrollWheel => wheel,
+        _ => Extra(axis),
+    };
+
+    public float GetAxisRaw(string axis) => GetAxis(axis);
+
+    // ---- writing (host, tests, on-screen controls) ----------------------------------------
+
+    public void SetKey(Key key, bool down) => physical[(int)key] = down;
+
+    /// <summary>An on-screen control holds (or lets go of) a key; several controls may hold the same key.</summary>
+    public void SetVirtualKey(Key key, bool down)
+    {
+        ref int presses = ref virtualPresses[(int)key];
+        presses = Math.Max(0, presses + (down ? 1 : -1));
+    }
+
+    public void SetMouseButton(int button, bool down)
+    {
+        if (InRange(button))
+            mouseRaw[button] = down;
+    }
+
+    /// <summary>Sets the pointer in screen pixels, origin at the bottom left.</summary>
+    public void SetMousePosition(Vector2 position) => mousePosition = new Vector3(position, 0f);
+
+    /// <summary>Adds mouse movement in pixels (y up) since the last frame.</summary>
+    public void AddMouseDelta(Vector2 delta) => pendingMouseDelta += delta;
+
+    public void AddWheel(float delta) => pendingWheel += delta;
+
+    /// <summary>Adds to a named axis for this frame only (on-screen drag areas feed "Mouse X"/"Mouse Y" this way).</summary>
+    public void AddAxis(string axis, float value)
+    {
+        extraAxes.TryGetValue(axis, out float current);
+        extraAxes[axis] = current + value;
+    }
+
+    public void SetTouches(IEnumerable<Touch> current)
+    {
+        rawTouches.Clear();
+        rawTouches.AddRange(current);
+    }
+
+    public void ReleaseAll()
+    {
+        Array.Clear(physical);
+        Array.Clear(virtualPresses);
+        Array.Clear(mouseRaw);
+        rawTouches.Clear();
+    }
+
+    /// <summary>Latches the raw state into this frame's view. Called once at the start of every frame.</summary>
+    public void BeginFrame()
+    {
+        anyKeyDown = false;
+        for (int i = 0; i < KeyCount; i++)
+        {
+            previous[i] = held[i];
+            held[i] = physical[i] || virtualPresses[i] > 0;
+            anyKeyDown |= held[i] && !previous[i];
+        }
+        for (int i = 0; i < MouseButtonCount; i++)
+        {
+            mousePrevious[i] = mouseHeld[i];
+            mouseHeld[i] = mouseRaw[i];
+            anyKeyDown |= mouseHeld[i] && !mousePrevious[i];
+        }
+        mouseDelta = pendingMouseDelta;
+        pendingMouseDelta = Vector2.Zero;
+        wheel = pendingWheel;
+        pendingWheel = 0f;
+        touches.Clear();
+        touches.AddRange(rawTouches);
+    }
+
+    /// <summary>Clears the per-frame axis contributions after the frame used them.</summary>
+    internal void EndFrame()
+    {
+        if (extraAxes.Count > 0)
+            extraAxes.Clear();
+    }
+
+    float Extra(string axis) => extraAxes.Count > 0 && extraAxes.TryGetValue(axis, out float v) ? v : 0f;
+
+    static bool InRange(int button) => button >= 0 && button < MouseButtonCount;
+}

@@ -1,0 +1,15 @@
+namespace Ridgeline.Engine.Platform;
+
+/// <summary>What the machine the game runs on must do for it. The desktop host and the headless host implement it.</summary>
+public interface IPlatformHost
+{
+    void Quit();
+
+    /// <summary>Opens an address that has already been checked to be http, https or market.</summary>
+    void OpenAddress(Uri address);
+
+    void SetClipboardText(string text);
+
+    /// <summary>Seconds before the screen may sleep; <see cref="PlatformServices.NeverSleep"/> keeps it awake.</summary>
+    void SetSleepTimeout(int seconds);
+}

@@ -1,0 +1,49 @@
+using Ridgeline.Engine.Core;
+
+namespace Ridgeline.Engine.Platform;
+
+/// <summary>
+/// The platform calls the game makes. Addresses are checked here, once, before any host sees them:
+/// only http, https and market addresses are opened.
+/// </summary>
+public sealed class PlatformServices(IPlatformHost host, Log log)
+{
+    public const int NeverSleep = -1;
+
+    static readonly string[] AllowedSchemes = ["http", "https", "market"];
+
+    int sleepTimeout;
+
+    public IPlatformHost Host { get; } = host;
+
+    public void Quit()
+    {
+        log.Info("Quit requested");
+        Host.Quit();
+    }
+
+    /// <summary>Opens the address in the browser or store; anything but http, https and market is refused.</summary>
+    public bool OpenURL(string address)
+    {
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri)
+            || !AllowedSchemes.Contains(uri.Scheme, StringComparer.OrdinalIgnoreCase))
+        {
+            log.Warning($"Refused to open \"{address}\": only http, https and market addresses are opened");
+            return false;
+        }
+        Host.OpenAddress(uri);
+        return true;
+    }
+
+    public void CopyToClipboard(string text) => Host.SetClipboardText(text);
+
+    public int sleepTimeoutSeconds
+    {
+        get => sleepTimeout;
+        set
+        {
+            sleepTimeout = value;
+            Host.SetSleepTimeout(value);
+        }
+    }
+}

@@ -1,0 +1,40 @@
+using System.Collections;
+using Ridgeline.Engine.Core;
+
+namespace Ridgeline.Engine.Scheduling;
+
+/// <summary>A running routine (a C# iterator driven by the scheduler); yielded by another routine, it is waited on.</summary>
+public sealed class Routine
+{
+    internal readonly List<IEnumerator> Stack = new(2);
+
+    internal Routine(Behaviour owner, string name, IEnumerator body)
+    {
+        Owner = owner;
+        Name = name;
+        Stack.Add(body);
+    }
+
+    internal Behaviour Owner { get; }
+
+    /// <summary>The name of the method the routine runs; StopRoutine by name matches it.</summary>
+    public string Name { get; }
+
+    public bool IsDone { get; internal set; }
+
+    internal RoutineWait Wait;
+    internal double ResumeAt;
+    internal int YieldedFrame;
+    internal Func<bool>? Condition;
+    internal Routine? WaitingOn;
+    internal IYieldCondition? Custom;
+
+    /// <summary>The method name behind a compiler-made iterator ("&lt;Fade&gt;d__3" gives "Fade").</summary>
+    internal static string NameOf(IEnumerator body)
+    {
+        string typeName = body.GetType().Name;
+        int open = typeName.IndexOf('<');
+        int close = typeName.IndexOf('>');
+        return open >= 0 && close > open + 1 ? typeName.Substring(open + 1, close - open - 1) : typeName;
+    }
+}

@@ -1,0 +1,90 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+using SQLitePCL;
+
+namespace Ridgeline.Engine.Storage;
+
+/// <summary>Opens the progress database file, checking it first; a broken file is renamed out of the way, never deleted.</summary>
+static class StoreFile
+{
+    // The WAL goes with its file: left beside a fresh one it could be replayed into it.
+    static readonly string[] SideSuffixes = ["", "-wal", "-shm"];
+
+    public static SqliteConnection Open(string path, TimeProvider clock, out string? movedAsidePath)
+    {
+        movedAsidePath = null;
+        try
+        {
+            return OpenChecked(path);
+        }
+        catch (SqliteException e) when (IsBroken(e) && File.Exists(path))
+        {
+            movedAsidePath = MoveAside(path, clock.GetUtcNow());
+            return OpenChecked(path);
+        }
+    }
+
+    static SqliteConnection OpenChecked(string path)
+    {
+        // No pooling: closing must release the file so it can be renamed on every platform.
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+        }.ToString());
+        try
+        {
+            connection.Open();
+            // Until the file passes the check, closing must not checkpoint the WAL into it or delete the WAL.
+            SetCheckpointOnClose(connection, false);
+            CheckIntegrity(connection);
+            SetCheckpointOnClose(connection, true);
+            using var pragmas = connection.CreateCommand();
+            // NORMAL: in WAL mode a commit survives a process kill without an fsync stalling the main thread;
+            // a power cut can only drop the last commits, never corrupt the file.
+            pragmas.CommandText = "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;";
+            pragmas.ExecuteNonQuery();
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    // Runs before anything is written, so a broken file is moved aside exactly as it was found.
+    static void CheckIntegrity(SqliteConnection connection)
+    {
+        using var check = connection.CreateCommand();
+        check.CommandText = "PRAGMA integrity_check";
+        using var reader = check.ExecuteReader();
+        var first = reader.Read() ? reader.GetString(0) : "no result";
+        if (first != "ok")
+            throw new SqliteException($"integrity_check failed: {first}", raw.SQLITE_CORRUPT);
+    }
+
+    static void SetCheckpointOnClose(SqliteConnection connection, bool enabled)
+    {
+        var rc = raw.sqlite3_db_config(connection.Handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, enabled ? 0 : 1, out _);
+        SqliteException.ThrowExceptionForRC(rc, connection.Handle);
+    }
+
+    static bool IsBroken(SqliteException e) =>
+        e.SqliteErrorCode is raw.SQLITE_CORRUPT or raw.SQLITE_NOTADB or raw.SQLITE_CANTOPEN;
+
+    static string MoveAside(string path, DateTimeOffset now)
+    {
+        var stem = $"{path}.broken-{now.UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture)}";
+        var target = stem;
+        for (var n = 1; SideSuffixes.Any(suffix => File.Exists(target + suffix)); n++)
+            target = $"{stem}-{n}";
+        foreach (var suffix in SideSuffixes)
+        {
+            if (File.Exists(path + suffix))
+                File.Move(path + suffix, target + suffix);
+        }
+        return target;
+    }
+}
