@@ -101,9 +101,6 @@ public sealed class TestGame : IDisposable
     {
         Runtime.Dispose();
         if (DataFolder != null && Directory.Exists(DataFolder))
-        {
-            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
             Directory.Delete(DataFolder, recursive: true);
-        }
     }
 }

@@ -79,7 +79,7 @@ public sealed class PersistentStore : IDisposable
 
     public void SetInt(string key, int value)
     {
-        if (values.TryGetValue(key, out var current) && false)
+        if (values.TryGetValue(key, out var current) && current is int number && number == value)
             return;
         Write(key, value);
     }

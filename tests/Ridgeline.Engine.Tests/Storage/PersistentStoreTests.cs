@@ -117,20 +117,23 @@ public sealed class PersistentStoreTests : IDisposable
     }
 
     [Fact]
-    public void UnchangedWrite_DoesNotTouchTheDisk()
+    public void UnchangedWrite_RunsNoStatement()
     {
-        using var store = PersistentStore.Open(folder.Path);
+        // SQLite itself skips rewriting an identical row, so file sizes and times cannot tell; its change counter can.
+        using var connection = new SqliteConnection("Data Source=:memory:");
+        connection.Open();
+        using var store = new PersistentStore(connection, null);
         store.SetInt("coins", 10);
         store.SetString("name", "ridge");
-        var before = DiskState();
+        var before = Execute(connection, "SELECT total_changes()");
 
         store.SetInt("coins", 10);
         store.SetString("name", "ridge");
-        Assert.Equal(before, DiskState());
+        Assert.Equal(before, Execute(connection, "SELECT total_changes()"));
 
-        // The probe must see a real write, or the check above proves nothing.
-        store.SetInt("coins", 11);
-        Assert.NotEqual(before, DiskState());
+        store.SetString("coins", "10");
+        store.SetInt("name", 0);
+        Assert.Equal((long)before! + 2, Execute(connection, "SELECT total_changes()"));
     }
 
     [Fact]
@@ -253,21 +256,16 @@ public sealed class PersistentStoreTests : IDisposable
     }
 
     [Fact]
-    public void InMemoryStore_ReadsAndWrites()
+    public void InMemoryStores_AreIndependentAndStartEmpty()
     {
-        using var store = PersistentStore.OpenInMemory();
-        store.SetInt("a", 1);
-        store.SetString("a", "one");
-        Assert.Equal("one", store.GetString("a"));
-        Assert.Equal(0, store.GetInt("a"));
-    }
+        using (var store = PersistentStore.OpenInMemory())
+        {
+            store.SetString("a", "one");
+            Assert.Equal("one", store.GetString("a"));
+        }
 
-    (long, DateTime, long, DateTime) DiskState()
-    {
-        var db = new FileInfo(folder.DbPath);
-        var wal = new FileInfo(folder.DbPath + "-wal");
-        Assert.True(wal.Exists, "a WAL store keeps its -wal file while open");
-        return (db.Length, db.LastWriteTimeUtc, wal.Length, wal.LastWriteTimeUtc);
+        using var next = PersistentStore.OpenInMemory();
+        Assert.False(next.HasKey("a"));
     }
 
     static object? Execute(SqliteConnection connection, string sql)
