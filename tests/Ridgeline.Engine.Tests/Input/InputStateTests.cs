@@ -1,0 +1,52 @@
+using Ridgeline.Engine.Input;
+
+namespace Ridgeline.Engine.Tests.Input;
+
+public class InputStateTests
+{
+    [Fact]
+    public void A_key_is_pressed_on_its_first_frame_held_while_down_and_released_once()
+    {
+        var input = new InputState();
+        input.SetKey(Key.Space, true);
+        input.BeginFrame();
+        Assert.True(input.GetKeyDown(Key.Space) && input.GetKey(Key.Space));
+        input.BeginFrame();
+        Assert.False(input.GetKeyDown(Key.Space));
+        Assert.True(input.GetKey(Key.Space));
+        input.SetKey(Key.Space, false);
+        input.BeginFrame();
+        Assert.True(input.GetKeyUp(Key.Space));
+        input.BeginFrame();
+        Assert.False(input.GetKeyUp(Key.Space));
+    }
+
+    [Fact]
+    public void Virtual_keys_read_like_the_keyboard_and_two_controls_can_hold_one_key()
+    {
+        var input = new InputState();
+        input.SetVirtualKey(Key.W, true);
+        input.SetVirtualKey(Key.W, true);
+        input.BeginFrame();
+        Assert.True(input.GetKeyDown(Key.W));
+        input.SetVirtualKey(Key.W, false);
+        input.BeginFrame();
+        Assert.True(input.GetKey(Key.W));
+        input.SetVirtualKey(Key.W, false);
+        input.BeginFrame();
+        Assert.True(input.GetKeyUp(Key.W));
+    }
+
+    [Fact]
+    public void Mouse_movement_feeds_the_axes_for_one_frame_only()
+    {
+        var input = new InputState { mouseAxisScale = 0.5f };
+        input.AddMouseDelta(new(4, -2));
+        input.AddMouseDelta(new(2, 0));
+        input.BeginFrame();
+        Assert.Equal(3f, input.GetAxis(InputState.MouseX));
+        Assert.Equal(-1f, input.GetAxis(InputState.MouseY));
+        input.BeginFrame();
+        Assert.Equal(0f, input.GetAxis(InputState.MouseX));
+    }
+}
