@@ -1,9 +1,11 @@
+using Ridgeline.Bench.Animation;
 using Ridgeline.Bench.Core;
 
 // One command per benchmark: dotnet run -c Release --project bench/Ridgeline.Bench -- <name> [args]
 var benchmarks = new Dictionary<string, Action<string[]>>
 {
     ["core"] = CoreBench.Run,
+    ["animation"] = AnimationBench.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

@@ -192,6 +192,7 @@ public sealed class Runtime : IDisposable
 
     public void Dispose()
     {
+        Physics.Dispose();
         Store.Dispose();
         Log.Dispose();
         if (current == this)

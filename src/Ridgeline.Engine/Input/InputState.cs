@@ -36,6 +36,9 @@ public sealed class InputState
 
     public Vector2 screenSize { get; set; } = new(1280, 720);
 
+    /// <summary>Set by game code during first-person play: the host captures the cursor while true and frees it otherwise.</summary>
+    public bool cursorLocked { get; set; }
+
     /// <summary>Degrees-ish per pixel of mouse movement for the "Mouse X"/"Mouse Y" axes.</summary>
     public float mouseAxisScale { get; set; } = 0.1f;
 

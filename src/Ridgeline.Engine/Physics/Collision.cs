@@ -3,18 +3,29 @@ using Ridgeline.Engine.Core;
 
 namespace Ridgeline.Engine.Physics;
 
-/// <summary>What a behaviour learns about a contact that began or ended.</summary>
+/// <summary>
+/// What a behaviour learns about a contact that began or ended. The engine reuses one instance
+/// for every callback: read it inside <c>OnCollisionEnter</c>/<c>OnCollisionExit</c> and copy
+/// what you need; do not keep the object.
+/// </summary>
 public sealed class Collision
 {
-    public Collider collider { get; init; } = null!;
+    /// <summary>The other collider.</summary>
+    public Collider collider { get; internal set; } = null!;
 
     public GameObject gameObject => collider.gameObject;
 
     public Transform transform => collider.transform;
 
-    public Vector3 relativeVelocity { get; init; }
+    /// <summary>The other collider's rigid body, if it has one.</summary>
+    public Rigidbody? rigidbody => collider.attachedRigidbody;
 
-    public Vector3 point { get; init; }
+    /// <summary>The other side's velocity relative to this side's, at the contact point, when the contact began or ended.</summary>
+    public Vector3 relativeVelocity { get; internal set; }
 
-    public Vector3 normal { get; init; }
+    /// <summary>A contact point in world space (for an exit, the last point known).</summary>
+    public Vector3 point { get; internal set; }
+
+    /// <summary>The contact normal, pointing from the other collider towards this one.</summary>
+    public Vector3 normal { get; internal set; }
 }

@@ -37,6 +37,19 @@ public sealed class PlatformServices(IPlatformHost host, Log log)
 
     public void CopyToClipboard(string text) => Host.SetClipboardText(text);
 
+    /// <summary>The last short message the game asked the host to show on screen.</summary>
+    public string? LastNotice { get; private set; }
+
+    /// <summary>Raised when the game wants a short message on screen (the desktop draws it for a moment).</summary>
+    public event Action<string>? NoticeRequested;
+
+    public void ShowNotice(string message)
+    {
+        LastNotice = message;
+        log.Info($"Notice: {message}");
+        NoticeRequested?.Invoke(message);
+    }
+
     public int sleepTimeoutSeconds
     {
         get => sleepTimeout;

@@ -1,0 +1,96 @@
+using System.Diagnostics;
+using System.Reflection;
+using Ridgeline.Desktop;
+using Ridgeline.Engine.Scenes;
+using Ridgeline.Game.Scenes.Development;
+
+namespace Ridgeline.Bench.Rendering;
+
+/// <summary>
+/// Frames per second of the sandbox with 2,000 props and 60 stand-ins in a 1280 × 720 window, and
+/// how the frame splits between the engine's step, the drawing calls and presenting. Without a
+/// display it runs itself again under xvfb-run.
+/// </summary>
+public static class RenderBench
+{
+    const int Props = 2_000;
+    const int StandIns = 60;
+    const int WarmUpFrames = 60;
+
+    public static void Run(string[] args)
+    {
+        int frames = args.Length > 0 && int.TryParse(args[0], out int n) ? n : 600;
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Environment.ExitCode = RunUnderXvfb(args);
+            return;
+        }
+
+        var catalog = new SceneCatalog().AddDevelopment(SandboxScene.Definition(new SandboxSettings { props = Props, standIns = StandIns }));
+        var data = Path.Combine(Path.GetTempPath(), "ridgeline-render-bench-" + Environment.ProcessId);
+        var timings = new List<FrameTimings>(frames);
+        var wall = new List<double>(frames);
+        long last = Stopwatch.GetTimestamp();
+        int exit = DesktopHost.Run(
+            new LaunchOptions { Width = 1280, Height = 720, Scene = SandboxScene.Name, Frames = WarmUpFrames + frames, DataDir = data, Mute = true },
+            catalog,
+            Console.Error,
+            t =>
+            {
+                long now = Stopwatch.GetTimestamp();
+                timings.Add(t);
+                wall.Add(Stopwatch.GetElapsedTime(last, now).TotalSeconds);
+                last = now;
+            });
+        Directory.Delete(data, recursive: true);
+        if (exit != 0 || timings.Count <= WarmUpFrames)
+        {
+            Console.Error.WriteLine($"render: the game stopped (exit {exit}) after {timings.Count} frames");
+            Environment.ExitCode = 1;
+            return;
+        }
+        Report(timings.Skip(WarmUpFrames).ToList(), wall.Skip(WarmUpFrames).ToList());
+    }
+
+    static void Report(List<FrameTimings> timings, List<double> wall)
+    {
+        double total = wall.Sum();
+        double step = timings.Sum(t => t.StepSeconds);
+        double render = timings.Sum(t => t.RenderSeconds);
+        double present = timings.Sum(t => t.PresentSeconds);
+        var sorted = wall.OrderBy(s => s).ToList();
+        var lastFrame = timings[^1];
+        Console.WriteLine($"render: Sandbox, {Props} props, {StandIns} stand-ins, 1280x720, {timings.Count} frames measured");
+        Console.WriteLine($"render: {timings.Count / total:F1} fps; ms/frame median {sorted[sorted.Count / 2] * 1000:F2}, p95 {sorted[sorted.Count * 95 / 100] * 1000:F2}");
+        Console.WriteLine($"render: engine step {Share(step)}, drawing calls {Share(render)}, present (GPU finish + swap) {Share(present)}, other {Share(total - step - render - present)}");
+        Console.WriteLine($"render: {lastFrame.Instances} instances in {lastFrame.DrawCalls} draw calls (last frame)");
+
+        string Share(double seconds) => $"{seconds / timings.Count * 1000:F2} ms ({seconds / total:P0})";
+    }
+
+    /// <summary>Runs this benchmark again inside a virtual 1280 × 720 display.</summary>
+    static int RunUnderXvfb(string[] args)
+    {
+        var start = new ProcessStartInfo("xvfb-run") { UseShellExecute = false };
+        foreach (var arg in new[] { "-a", "-s", "-screen 0 1280x720x24" })
+            start.ArgumentList.Add(arg);
+        var self = Environment.ProcessPath!;
+        start.ArgumentList.Add(self);
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet")
+            start.ArgumentList.Add(Assembly.GetEntryAssembly()!.Location);
+        start.ArgumentList.Add("render");
+        foreach (var arg in args)
+            start.ArgumentList.Add(arg);
+        try
+        {
+            using var process = Process.Start(start)!;
+            process.WaitForExit();
+            return process.ExitCode;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            Console.Error.WriteLine("render: no display and no xvfb-run (apt-get install xvfb)");
+            return 1;
+        }
+    }
+}

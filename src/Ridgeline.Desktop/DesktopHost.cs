@@ -1,0 +1,136 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Ridgeline.Desktop.Input;
+using Ridgeline.Desktop.Rendering;
+using Ridgeline.Desktop.UI;
+using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Scenes;
+
+namespace Ridgeline.Desktop;
+
+/// <summary>
+/// Runs the game in a window: each frame feeds the input, steps the runtime (which draws through
+/// the renderer at its place in the frame), updates the sound and presents. A failure at start
+/// gives the player one clear line; the details go to the log file.
+/// </summary>
+public static class DesktopHost
+{
+    public const int Failed = 1;
+    const float FixedFrameSeconds = 1f / 60f;
+    const string ScreenshotSaved = "截图已保存";
+    const string ScreenshotFailed = "截图保存失败";
+
+    /// <summary>Plays until the window closes or the game quits; returns the process exit code.</summary>
+    public static int Run(LaunchOptions options, SceneCatalog catalog, TextWriter error, Action<FrameTimings>? onFrame = null)
+    {
+        Runtime? runtime = null;
+        bool started = false;
+        try
+        {
+            var platform = new DesktopPlatformHost();
+            int seed = options.Seed ?? Environment.TickCount;
+            runtime = new Runtime(new RuntimeOptions
+            {
+                DataFolder = options.DataDir ?? RuntimeOptions.DefaultDataFolder(),
+                Seed = seed,
+                Catalog = catalog,
+                Platform = platform,
+            });
+            platform.Log = runtime.Log;
+            runtime.Log.Info($"Ridgeline starting, seed {seed}");
+            using var window = DesktopWindow.Open(options, runtime.Log);
+            using var ui = new UiRenderer(Path.Combine(AppContext.BaseDirectory, "assets"), runtime.Log);
+            using var renderer = new DesktopFrameRenderer(ui);
+            runtime.Renderer = renderer;
+            LoadFirstScene(runtime, options, catalog);
+            started = true;
+            return Loop(runtime, platform, renderer, options, onFrame);
+        }
+        catch (Exception e)
+        {
+            string what = started ? "Ridgeline stopped after an error" : "Ridgeline could not start";
+            string message = e is StartupException ? e.Message : $"{e.GetType().Name}: {e.Message}";
+            error.WriteLine($"{what}: {message}");
+            if (runtime != null)
+            {
+                runtime.Log.Error($"{what}: {message}");
+                runtime.Log.Detail(e.ToString());
+                error.WriteLine($"Details are in {Path.Combine(runtime.DataFolder!, Log.FileName)}");
+            }
+            return Failed;
+        }
+        finally
+        {
+            runtime?.Dispose();
+        }
+    }
+
+    static void LoadFirstScene(Runtime runtime, LaunchOptions options, SceneCatalog catalog)
+    {
+        string first = options.Scene
+            ?? (catalog.BuildList.Count > 0 ? "0" : catalog.Development.FirstOrDefault()?.Name)
+            ?? throw new StartupException("The game has no scenes");
+        runtime.Scenes.LoadNow(first);
+        if (runtime.Scenes.ActiveScene == null)
+            throw new StartupException($"The scene \"{first}\" could not be loaded");
+    }
+
+    static int Loop(Runtime runtime, DesktopPlatformHost platform, DesktopFrameRenderer renderer, LaunchOptions options, Action<FrameTimings>? onFrame)
+    {
+        var input = new DesktopInput();
+        int frameLimit = options.Frames ?? int.MaxValue;
+        for (int frame = 1; !DesktopWindow.CloseRequested && !platform.QuitRequested; frame++)
+        {
+            bool last = frame >= frameLimit;
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+                DesktopWindow.ToggleFullscreen();
+            string? shot = last ? options.Screenshot : null;
+            bool byKey = shot == null && Raylib.IsKeyPressed(KeyboardKey.F12);
+            if (byKey)
+                shot = NewScreenshotPath(runtime);
+            if (shot != null)
+                renderer.CaptureNextFrame(shot);
+
+            input.Feed(runtime.Input);
+            // Runs of a set number of frames step evenly, so the same command gives the same picture.
+            float frameSeconds = options.Frames != null ? FixedFrameSeconds : Raylib.GetFrameTime();
+            Raylib.BeginDrawing();
+            long stepStart = Stopwatch.GetTimestamp();
+            runtime.Step(frameSeconds);
+            double stepSeconds = Stopwatch.GetElapsedTime(stepStart).TotalSeconds;
+            long presentStart = Stopwatch.GetTimestamp();
+            Raylib.EndDrawing();
+            double presentSeconds = Stopwatch.GetElapsedTime(presentStart).TotalSeconds;
+
+            if (shot != null)
+                ReportScreenshot(runtime, renderer, shot, byKey);
+            onFrame?.Invoke(new FrameTimings(
+                stepSeconds - renderer.LastRenderSeconds, renderer.LastRenderSeconds, presentSeconds,
+                renderer.World.LastInstances, renderer.World.LastDrawCalls));
+            if (last)
+                break;
+        }
+        runtime.Log.Info("Ridgeline closing");
+        return 0;
+    }
+
+    static void ReportScreenshot(Runtime runtime, DesktopFrameRenderer renderer, string path, bool byKey)
+    {
+        if (!renderer.CaptureDone)
+            return;
+        if (renderer.CaptureError is { } failure)
+        {
+            if (!byKey)
+                throw new IOException($"The screenshot could not be saved to {path}: {failure.Message}", failure);
+            runtime.Log.Warning($"The screenshot could not be saved to {path}: {failure.Message}");
+            renderer.ShowNotice(ScreenshotFailed);
+            return;
+        }
+        runtime.Log.Info($"Screenshot saved to {path}");
+        if (byKey)
+            renderer.ShowNotice(ScreenshotSaved);
+    }
+
+    static string NewScreenshotPath(Runtime runtime) =>
+        Path.Combine(runtime.DataFolder!, "screenshots", $"ridgeline-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+}

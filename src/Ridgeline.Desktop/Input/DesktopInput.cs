@@ -1,0 +1,57 @@
+using System.Numerics;
+using Raylib_cs;
+using Ridgeline.Engine.Input;
+
+namespace Ridgeline.Desktop.Input;
+
+/// <summary>
+/// Copies raylib's keyboard and mouse into the engine's input each frame, and captures the cursor
+/// while the game asks for it (<see cref="InputState.cursorLocked"/>). Touches are not fed: the
+/// desktop platform has none of its own, and raylib's mouse-as-touch would count every click twice.
+/// </summary>
+internal sealed class DesktopInput
+{
+    static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+
+    bool captured;
+    bool dropNextMovement;
+
+    public void Feed(InputState input)
+    {
+        int width = Raylib.GetScreenWidth();
+        int height = Raylib.GetScreenHeight();
+        input.screenSize = new Vector2(width, height);
+
+        foreach (var (key, raylibKey) in KeyMap.Pairs)
+            input.SetKey(key, Raylib.IsKeyDown(raylibKey));
+        for (int i = 0; i < Buttons.Length; i++)
+            input.SetMouseButton(i, Raylib.IsMouseButtonDown(Buttons[i]));
+        input.AddWheel(Raylib.GetMouseWheelMove());
+
+        var position = Raylib.GetMousePosition();
+        input.SetMousePosition(new Vector2(position.X, height - position.Y));
+        var delta = Raylib.GetMouseDelta();
+        if (dropNextMovement && delta != Vector2.Zero)
+        {
+            // Capturing or freeing the cursor makes it jump; that first movement is not the player's.
+            dropNextMovement = false;
+        }
+        else
+        {
+            input.AddMouseDelta(new Vector2(delta.X, -delta.Y));
+        }
+        UpdateCapture(input.cursorLocked);
+    }
+
+    void UpdateCapture(bool wanted)
+    {
+        if (wanted == captured)
+            return;
+        if (wanted)
+            Raylib.DisableCursor();
+        else
+            Raylib.EnableCursor();
+        captured = wanted;
+        dropNextMovement = true;
+    }
+}

@@ -1,0 +1,58 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Ridgeline.Engine.Core;
+
+namespace Ridgeline.Desktop;
+
+/// <summary>
+/// Sends raylib's own messages to the game's log file instead of the console (warnings and errors
+/// also to the log proper), and notes which OpenGL renderer the window got.
+/// </summary>
+internal static class RaylibLog
+{
+    const string RendererPrefix = "> Renderer:";
+
+    static Log? target;
+
+    /// <summary>The GL renderer string raylib reported when the last window opened ("llvmpipe (…)" on software GL).</summary>
+    public static string? GlRenderer { get; private set; }
+
+    public static unsafe void Attach(Log log)
+    {
+        target = log;
+        Raylib.SetTraceLogCallback(&OnMessage);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static unsafe void OnMessage(int level, sbyte* text, sbyte* args)
+    {
+        try
+        {
+            string message = Logging.GetLogMessage(new IntPtr(text), new IntPtr(args));
+            int at = message.IndexOf(RendererPrefix, StringComparison.Ordinal);
+            if (at >= 0)
+                GlRenderer = message[(at + RendererPrefix.Length)..].Trim();
+            var log = target;
+            if (log == null)
+                return;
+            switch ((TraceLogLevel)level)
+            {
+                case TraceLogLevel.Warning:
+                    log.Warning("raylib: " + message.Trim());
+                    break;
+                case TraceLogLevel.Error:
+                case TraceLogLevel.Fatal:
+                    log.Error("raylib: " + message.Trim());
+                    break;
+                default:
+                    log.Detail("raylib: " + message.Trim());
+                    break;
+            }
+        }
+        catch (Exception)
+        {
+            // An exception must not cross back into native code; a lost log line is the lesser harm.
+        }
+    }
+}

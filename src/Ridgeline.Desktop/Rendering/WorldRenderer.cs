@@ -1,0 +1,238 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Ridgeline.Engine.Rendering;
+
+namespace Ridgeline.Desktop.Rendering;
+
+/// <summary>
+/// The 3D pass: sky, then every opaque renderer batched by mesh and material with instanced
+/// draws, then the transparent ones back to front. The engine's frame is left-handed; its
+/// camera matrices map straight to OpenGL clip space (x right, y up), and its clockwise front
+/// faces come out clockwise on screen, so the pass culls OpenGL's "front" (counter-clockwise) faces.
+/// Nothing is allocated per frame once the buffers have grown to the scene.
+/// </summary>
+internal sealed class WorldRenderer : IDisposable
+{
+    const int CullFront = 0;
+    const int CullBack = 1;
+    const int SweepEveryFrames = 300;
+
+    /// <summary>Things smaller than this on screen (radius, pixels) are not worth their vertices.</summary>
+    const float SmallestPixels = 1.5f;
+
+    readonly LitShader lit = new();
+    readonly SkyShader sky = new();
+    readonly MeshCache meshes = new();
+    readonly Dictionary<BatchKey, DrawBatch> batches = new();
+    readonly List<DrawBatch> frameBatches = new();
+    readonly List<TransparentItem> transparent = new();
+    readonly List<BatchKey> staleBatches = new();
+    readonly Matrix4x4[] single = new Matrix4x4[1];
+    readonly Vector4[] pointPositions = new Vector4[LitShader.MaxPointLights];
+    readonly Vector4[] pointColors = new Vector4[LitShader.MaxPointLights];
+    readonly float[] pointDistances = new float[LitShader.MaxPointLights];
+    int pointCount;
+    int frame;
+
+    /// <summary>Instances and draw calls of the last frame, for the benchmark and tests.</summary>
+    public int LastInstances { get; private set; }
+
+    public int LastDrawCalls { get; private set; }
+
+    public int UploadedMeshes => meshes.Count;
+
+    public void Draw(RenderWorld world, int width, int height)
+    {
+        frame++;
+        var environment = world.environment;
+        Raylib.ClearBackground(ToRaylib(environment.skyHorizon));
+        LastInstances = 0;
+        LastDrawCalls = 0;
+        var camera = world.ActiveCamera;
+        if (camera == null || width <= 0 || height <= 0)
+            return;
+
+        var cameraPosition = camera.transform.position;
+        var viewProjection = camera.worldToCameraMatrix * camera.ProjectionMatrix(width / (float)height);
+        var sun = world.Sun;
+        var towardsSun = sun != null ? -sun.transform.forward : Vector3.UnitY;
+        var sunLight = sun != null ? new Vector3(sun.color.r, sun.color.g, sun.color.b) * sun.intensity : Vector3.Zero;
+
+        Rlgl.DrawRenderBatchActive();
+        DrawSky(viewProjection, cameraPosition, camera, environment, towardsSun, sunLight);
+
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
+        lit.SetView(viewProjection, cameraPosition);
+        lit.SetEnvironment(environment, towardsSun, sunLight);
+        SetPointLights(world, cameraPosition);
+
+        float pixelsPerRadian = height / (2f * MathF.Tan(camera.fieldOfView * MathF.PI / 360f));
+        float fogEnd = environment.fog && environment.fogEnd > environment.fogStart ? environment.fogEnd : float.PositiveInfinity;
+        Gather(world, Frustum.FromViewProjection(viewProjection), cameraPosition, pixelsPerRadian, fogEnd);
+        foreach (var batch in frameBatches)
+        {
+            lit.SetSurface(batch.Material);
+            lit.SetPointLightCount(LightsReach(batch.Min, batch.Max) ? pointCount : 0);
+            Raylib.DrawMeshInstanced(meshes.Get(batch.Mesh, frame), lit.Material.Value, batch.Transforms, batch.Count);
+            LastInstances += batch.Count;
+            LastDrawCalls++;
+        }
+        DrawTransparent();
+
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.DisableDepthTest();
+        if (frame % SweepEveryFrames == 0)
+            Sweep();
+    }
+
+    void DrawSky(Matrix4x4 viewProjection, Vector3 cameraPosition, Engine.Rendering.Camera camera, RenderEnvironment environment, Vector3 towardsSun, Vector3 sunLight)
+    {
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        float radius = (camera.nearClipPlane + camera.farClipPlane) * 0.5f;
+        sky.Set(viewProjection, cameraPosition, radius, environment, towardsSun, sunLight);
+        single[0] = Matrix4x4.Identity;
+        Raylib.DrawMeshInstanced(meshes.Get(sky.Dome, frame), sky.Material.Value, single, 1);
+        LastDrawCalls++;
+    }
+
+    /// <summary>
+    /// Sorts this frame's visible renderers into batches (and the transparent list). Skipped: what
+    /// lies outside the view, past the end of the fog (it would be fog colour on fog colour) or
+    /// smaller on screen than <see cref="SmallestPixels"/>.
+    /// </summary>
+    void Gather(RenderWorld world, Frustum frustum, Vector3 cameraPosition, float pixelsPerRadian, float fogEnd)
+    {
+        frameBatches.Clear();
+        transparent.Clear();
+        foreach (var renderer in world.renderers)
+        {
+            var mesh = renderer.mesh;
+            var material = renderer.material;
+            if (!renderer.enabled || mesh == null || material == null || mesh.triangleCount == 0)
+                continue;
+            var m = renderer.transform.localToWorldMatrix;
+            var center = Vector3.Transform(mesh.bounds.center, m);
+            float radius = mesh.bounds.extents.Length() * LargestScale(m);
+            if (!frustum.Sees(center, radius))
+                continue;
+            float distance = Vector3.Distance(center, cameraPosition);
+            if (distance - radius > fogEnd || radius * pixelsPerRadian < SmallestPixels * distance)
+                continue;
+            var transposed = Matrix4x4.Transpose(m);
+            if (material.transparent)
+            {
+                transparent.Add(new TransparentItem(renderer, transposed, distance, center - new Vector3(radius), center + new Vector3(radius)));
+                continue;
+            }
+            var key = new BatchKey(mesh, material);
+            if (!batches.TryGetValue(key, out var batch))
+            {
+                batch = new DrawBatch(mesh, material);
+                batches.Add(key, batch);
+            }
+            if (batch.Frame != frame)
+            {
+                batch.Begin(frame);
+                frameBatches.Add(batch);
+            }
+            batch.Add(transposed, center, radius);
+        }
+    }
+
+    void DrawTransparent()
+    {
+        if (transparent.Count == 0)
+            return;
+        CollectionsMarshal.AsSpan(transparent).Sort(new FarthestFirst());
+        Rlgl.DisableDepthMask();
+        foreach (var item in transparent)
+        {
+            var renderer = item.Renderer;
+            lit.SetSurface(renderer.material!);
+            lit.SetPointLightCount(LightsReach(item.Min, item.Max) ? pointCount : 0);
+            single[0] = item.TransposedWorld;
+            Raylib.DrawMeshInstanced(meshes.Get(renderer.mesh!, frame), lit.Material.Value, single, 1);
+            LastInstances++;
+            LastDrawCalls++;
+        }
+        Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>The enabled point lights nearest the camera, up to the shader's limit.</summary>
+    void SetPointLights(RenderWorld world, Vector3 cameraPosition)
+    {
+        int count = 0;
+        foreach (var light in world.lights)
+        {
+            if (!light.enabled || light.type != LightType.Point || light.intensity <= 0f || light.range <= 0f)
+                continue;
+            var position = light.transform.position;
+            float distance = Vector3.Distance(position, cameraPosition) - light.range;
+            int slot = count;
+            while (slot > 0 && pointDistances[slot - 1] > distance)
+                slot--;
+            if (slot >= LitShader.MaxPointLights)
+                continue;
+            int last = Math.Min(count, LitShader.MaxPointLights - 1);
+            for (int i = last; i > slot; i--)
+            {
+                pointDistances[i] = pointDistances[i - 1];
+                pointPositions[i] = pointPositions[i - 1];
+                pointColors[i] = pointColors[i - 1];
+            }
+            pointDistances[slot] = distance;
+            pointPositions[slot] = new Vector4(position, light.range);
+            pointColors[slot] = new Vector4(light.color.r, light.color.g, light.color.b, 1f) * light.intensity;
+            count = Math.Min(count + 1, LitShader.MaxPointLights);
+        }
+        pointCount = count;
+        lit.SetPointLights(pointPositions, pointColors, count);
+    }
+
+    /// <summary>Whether any of this frame's point lights reaches into the box.</summary>
+    bool LightsReach(Vector3 min, Vector3 max)
+    {
+        for (int i = 0; i < pointCount; i++)
+        {
+            var light = pointPositions[i];
+            var centre = new Vector3(light.X, light.Y, light.Z);
+            if (Vector3.DistanceSquared(Vector3.Clamp(centre, min, max), centre) < light.W * light.W)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Lets go of the batches and meshes of scenes no longer shown.</summary>
+    void Sweep()
+    {
+        foreach (var (key, batch) in batches)
+        {
+            if (frame - batch.Frame > SweepEveryFrames)
+                staleBatches.Add(key);
+        }
+        foreach (var key in staleBatches)
+            batches.Remove(key);
+        staleBatches.Clear();
+        meshes.EvictUnused(frame);
+    }
+
+    static float LargestScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        MathF.Max(m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13, m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23),
+        m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33));
+
+    static Raylib_cs.Color ToRaylib(Engine.Rendering.Color c) =>
+        new((byte)Math.Clamp(c.r * 255f, 0f, 255f), (byte)Math.Clamp(c.g * 255f, 0f, 255f), (byte)Math.Clamp(c.b * 255f, 0f, 255f), (byte)255);
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        lit.Dispose();
+        sky.Dispose();
+    }
+}

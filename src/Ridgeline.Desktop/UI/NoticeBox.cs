@@ -1,0 +1,43 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Ridgeline.Engine.UI;
+
+namespace Ridgeline.Desktop.UI;
+
+/// <summary>A short message near the top of the screen for a couple of seconds of real time, fading out at the end.</summary>
+internal sealed class NoticeBox(TextPainter text)
+{
+    const float ShowSeconds = 2.5f;
+    const float FadeSeconds = 0.5f;
+    const float FontSize = 22f;
+    const float Padding = 16f;
+
+    readonly Stopwatch clock = new();
+    string message = "";
+
+    public void Show(string text)
+    {
+        message = text;
+        clock.Restart();
+    }
+
+    public void Draw(int screenWidth, int screenHeight)
+    {
+        if (!clock.IsRunning)
+            return;
+        float age = (float)clock.Elapsed.TotalSeconds;
+        if (age >= ShowSeconds)
+        {
+            clock.Reset();
+            return;
+        }
+        float alpha = Math.Clamp((ShowSeconds - age) / FadeSeconds, 0f, 1f);
+        float scale = Math.Max(0.5f, Math.Min(screenWidth / 1280f, screenHeight / 720f));
+        float width = Math.Min(text.Width(message, FontSize, false) + 2f * Padding, (screenWidth - 40f) / scale) * scale;
+        float height = (FontSize * 1.45f + 2f * Padding) * scale;
+        var box = new Rectangle((screenWidth - width) * 0.5f, screenHeight * 0.12f, width, height);
+        ShapePainter.Box(box, UiTheme.CornerRadius * scale, UiTheme.PanelRaised.WithAlpha(UiTheme.PanelRaised.a * alpha).ToRaylib());
+        var inner = new Rectangle(box.X + Padding * scale, box.Y, box.Width - 2f * Padding * scale, box.Height);
+        text.Draw(message, inner, FontSize, scale, TextAnchor.MiddleCenter, false, false, UiTheme.Text.WithAlpha(alpha).ToRaylib());
+    }
+}

@@ -1,0 +1,9 @@
+namespace Ridgeline.Engine.Physics;
+
+internal enum ContactKind
+{
+    CollisionEnter,
+    CollisionExit,
+    TriggerEnter,
+    TriggerExit,
+}

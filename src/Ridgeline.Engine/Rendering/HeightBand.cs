@@ -1,0 +1,4 @@
+namespace Ridgeline.Engine.Rendering;
+
+/// <summary>The ground colour from <paramref name="height"/> metres up (blended into the next band).</summary>
+public readonly record struct HeightBand(float height, Color color);

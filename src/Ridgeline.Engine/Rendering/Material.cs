@@ -1,0 +1,24 @@
+namespace Ridgeline.Engine.Rendering;
+
+/// <summary>
+/// How a surface looks. Renderers that share a mesh and a material are drawn in one batch, so
+/// share materials between props rather than making one each; a change shows on every user at once.
+/// </summary>
+public sealed class Material
+{
+    public string name { get; set; } = "Material";
+
+    /// <summary>Multiplies the mesh's vertex colours (when used); alpha counts only for transparent materials.</summary>
+    public Color color { get; set; } = Color.white;
+
+    /// <summary>Whether the mesh's own vertex colours show (multiplied by <see cref="color"/>).</summary>
+    public bool vertexColors { get; set; } = true;
+
+    /// <summary>Blended by alpha and drawn after every opaque surface, farthest first.</summary>
+    public bool transparent { get; set; }
+
+    /// <summary>Shown at full colour, untouched by sun, ambient and lights (fog still applies).</summary>
+    public bool unlit { get; set; }
+
+    public override string ToString() => name;
+}

@@ -1,0 +1,8 @@
+namespace Ridgeline.Engine.UI;
+
+public enum GuiCommandKind
+{
+    Label,
+    Button,
+    Box,
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Ridgeline.Engine.Core;
+
+namespace Ridgeline.Engine.UI;
+
+/// <summary>
+/// The UI of one runtime: its canvases, their layout, the pointer events and the immediate-mode
+/// GUI. The event step runs once a frame, in the Update of the first canvas to update.
+/// </summary>
+public sealed class UiSystem
+{
+    readonly Runtime runtime;
+    readonly List<Canvas> canvases = new();
+    readonly List<UiNode> nodes = new();
+    readonly UiEventStep events;
+    int processedFrame = -1;
+
+    UiSystem(Runtime runtime)
+    {
+        this.runtime = runtime;
+        events = new UiEventStep(runtime.Errors);
+        Gui = new GuiFrame(runtime);
+    }
+
+    public static UiSystem For(Runtime runtime) => runtime.Services.Get<UiSystem>() ?? Create(runtime);
+
+    // Apart from For: a capturing lambda there would allocate on every call, not just the first.
+    static UiSystem Create(Runtime runtime) => runtime.Services.GetOrAdd(() => new UiSystem(runtime));
+
+    /// <summary>Font metrics for wrapping; the desktop sets the real font's.</summary>
+    public ITextMeasurer measurer { get; set; } = ApproximateTextMeasurer.Instance;
+
+    public GuiFrame Gui { get; }
+
+    /// <summary>Whether the mouse was over a UI element that stops the pointer, as of this frame's event step.</summary>
+    public bool IsPointerOverUi() => events.MouseOverUi;
+
+    /// <summary>Lays every active canvas out on a screen of <paramref name="screenSize"/>; valid until the next call.</summary>
+    public ReadOnlySpan<UiNode> Layout(Vector2 screenSize)
+    {
+        UiLayout.Build(canvases, screenSize, measurer, nodes);
+        return CollectionsMarshal.AsSpan(nodes);
+    }
+
+    internal void AddCanvas(Canvas canvas)
+    {
+        if (!canvases.Contains(canvas))
+            canvases.Add(canvas);
+    }
+
+    internal void RemoveCanvas(Canvas canvas) => canvases.Remove(canvas);
+
+    internal void ProcessEvents()
+    {
+        int frame = runtime.Time.frameCount;
+        if (processedFrame == frame)
+            return;
+        processedFrame = frame;
+        var input = runtime.Input;
+        events.Run(Layout(input.screenSize), input, frame);
+    }
+}

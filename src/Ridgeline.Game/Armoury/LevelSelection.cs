@@ -1,0 +1,184 @@
+using System.Collections;
+using Ridgeline.Engine.Animation;
+using Ridgeline.Engine.Core;
+using Ridgeline.Engine.UI;
+using Ridgeline.Game.Frontend;
+using Ridgeline.Game.Progress;
+using Ridgeline.Game.Services;
+using Ridgeline.Kit.Publisher;
+
+namespace Ridgeline.Game.Armoury;
+
+/// <summary>
+/// The campaign screen: the mode chooser, the level buttons of modes 1932 and 1957 with their locks,
+/// the reward button of the first locked 1932 level, and the start of a level.
+/// </summary>
+public sealed class LevelSelection : Behaviour
+{
+    public const string RewardId = "1002";
+
+    public GameObject ModeSelection = null!;
+    public GameObject mode1932 = null!;
+    public GameObject mode1957 = null!;
+    public GameObject mode1957LockMsg = null!;
+    public List<GameObject> Buttons_1932 = new();
+    public List<GameObject> Buttons_1957 = new();
+    public List<GameObject> RV_Buttons_1932 = new();
+    public GameObject RVRPanel = null!;
+    public GameObject RVInformationPanel = null!;
+    public GameObject loadingScreenBG = null!;
+
+    public int unlockLevels_1932;
+    public int unlockLevels_1957;
+
+    protected override void Awake()
+    {
+        Time.timeScale = 1f;
+        int stored1932 = Store.GetInt(ProgressKeys.LockLevels1932);
+        unlockLevels_1932 = Unlock(Buttons_1932, stored1932);
+        if (stored1932 <= 5 && stored1932 + 1 < RV_Buttons_1932.Count && stored1932 + 1 >= 0)
+            RV_Buttons_1932[stored1932 + 1].SetActive(true);
+        unlockLevels_1957 = Unlock(Buttons_1957, Store.GetInt(ProgressKeys.LockLevels1957));
+        var newest = Buttons_1932[unlockLevels_1932].GetComponent<Animator>();
+        if (newest != null)
+            newest.enabled = true;
+    }
+
+    /// <summary>Makes buttons 0 to the stored level interactable; returns that level, limited to the last button.</summary>
+    static int Unlock(List<GameObject> buttons, int stored)
+    {
+        int highest = stored >= buttons.Count ? buttons.Count - 1 : stored;
+        for (int k = 0; k <= highest; k++)
+        {
+            var button = buttons[k].GetComponent<Button>();
+            if (button != null)
+                button.interactable = true;
+        }
+        return highest;
+    }
+
+    protected override void Start()
+    {
+        if (Store.GetInt(ProgressKeys.LevelSelectionMode) == 0)
+            OpenLevelSelection();
+    }
+
+    public void OpenLevelSelection()
+    {
+        ModeSelection.SetActive(false);
+        mode1932.SetActive(true);
+    }
+
+    public void OpenMode1932()
+    {
+        ModeSelection.SetActive(false);
+        mode1932.SetActive(true);
+        Store.SetInt(ProgressKeys.Map1932, 1);
+        Store.SetInt(ProgressKeys.Map1957, 0);
+        Store.SetInt(ProgressKeys.LevelSelectionMode, 0);
+    }
+
+    public void OpenMode1957()
+    {
+        if (Store.GetInt(ProgressKeys.UnlockMode1957) != 1)
+        {
+            mode1957LockMsg.SetActive(true);
+            return;
+        }
+        Log.Info("Mode1957 is unlocked");
+        ModeSelection.SetActive(false);
+        mode1957.SetActive(true);
+        Store.SetInt(ProgressKeys.Map1957, 1);
+        Store.SetInt(ProgressKeys.Map1932, 0);
+    }
+
+    public void CloseMsgBox1957() => mode1957LockMsg.SetActive(false);
+
+    public void CloseMode1932()
+    {
+        ModeSelection.SetActive(true);
+        mode1932.SetActive(false);
+    }
+
+    public void CloseMode1957()
+    {
+        ModeSelection.SetActive(true);
+        mode1957.SetActive(false);
+    }
+
+    public void SelectLevel1932() => LoadTheLevel1932(unlockLevels_1932);
+
+    public void LoadTheLevel1932(int a)
+    {
+        loadingScreenBG.SetActive(true);
+        Store.SetInt(ProgressKeys.CurrentLevel1932, a);
+        StartRoutine(Play_Button1932());
+        AfterLevelChosen();
+    }
+
+    public void LoadTheLevel1957(int a)
+    {
+        loadingScreenBG.SetActive(true);
+        Store.SetInt(ProgressKeys.CurrentLevel1957, a);
+        StartRoutine(Play_Button1957());
+        AfterLevelChosen();
+    }
+
+    void AfterLevelChosen()
+    {
+        Log.Info("i am playin");
+        Time.timeScale = 1f;
+        Store.SetInt(ProgressKeys.LevelSelectionMode, 0);
+    }
+
+    IEnumerator Play_Button1932()
+    {
+        yield return SceneLoads.AfterDelay(Scenes, () => Store.GetInt(ProgressKeys.CurrentLevel1932) == 1 ? "CutScene" : "GamePlay1932");
+    }
+
+    IEnumerator Play_Button1957()
+    {
+        yield return SceneLoads.AfterDelay(Scenes, static () => "GamePlay1957");
+    }
+
+    public void BckBtn()
+    {
+        loadingScreenBG.SetActive(true);
+        StartRoutine(SceneLoads.AfterDelay(Scenes, static () => "Gun_Selection"));
+    }
+
+    /// <summary>The reward buttons: a rewarded video first, then the claim 2 s after it closes.</summary>
+    public void RVR_UnlockTheNextLevel()
+    {
+        PublisherService.Of(Runtime).ShowRewardedVideo(RewardId);
+        Invoke(nameof(GiveRewardUnlockLevels), 2f);
+    }
+
+    public void GiveRewardUnlockLevels()
+    {
+        var ads = GMads.Instance;
+        if (!ads.RVRBool)
+        {
+            Log.Info("Video not available");
+            RVInformationPanel.SetActive(true);
+            return;
+        }
+        Store.SetInt(ProgressKeys.LockLevels1932, Store.GetInt(ProgressKeys.LockLevels1932) + 1);
+        Scenes.LoadScene(Scenes.GetActiveScene().buildIndex);
+        ads.RVRBool = false;
+    }
+
+    public void ShowRVRPanelBack() => Scenes.LoadScene(Scenes.GetActiveScene().buildIndex);
+
+    public void ShowRVInformationPanel() => RVInformationPanel.SetActive(true);
+
+    public void ShowRVInformationPanelBack() => RVInformationPanel.SetActive(false);
+
+    public void ShowRVRPanel()
+    {
+    }
+
+    public void CheckForBanner()
+    {
+    }
+}

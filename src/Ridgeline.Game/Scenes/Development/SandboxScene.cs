@@ -1,0 +1,162 @@
+using System.Numerics;
+using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Rendering;
+using Ridgeline.Engine.Scenes;
+
+namespace Ridgeline.Game.Scenes.Development;
+
+/// <summary>
+/// A development scene for looking at the renderer: terrain with a lake, props over the land,
+/// a camp with huts, crates and a fire, walking stand-ins, sun, fog and sky, seen by a camera
+/// circling the camp.
+/// </summary>
+public static class SandboxScene
+{
+    public const string Name = "Sandbox";
+    static readonly Vector3 Camp = new(8f, 0f, 14f);
+
+    public static SceneDefinition Definition(SandboxSettings? settings = null)
+    {
+        var s = settings ?? new SandboxSettings();
+        return new SceneDefinition(Name, "Renderer sandbox: terrain, water, props, stand-ins", b => Build(b, s));
+    }
+
+    static IEnumerable<float> Build(SceneBuilder b, SandboxSettings settings)
+    {
+        var random = new RandomSource(settings.layoutSeed);
+        var field = SandboxTerrain.Build(settings.layoutSeed);
+        float campHeight = field.GetHeight(Camp.X, Camp.Z);
+        var camp = Camp with { Y = campHeight };
+
+        AddSkyAndSun(b);
+        var terrainLook = new Material { name = "Terrain" };
+        b.Object("Terrain").Add<MeshRenderer>(r =>
+        {
+            r.mesh = TerrainMesh.Build(field, SandboxTerrain.Palette);
+            r.material = terrainLook;
+        });
+        var water = new Material { name = "Water", color = new Color(0.16f, 0.36f, 0.5f, 0.72f), vertexColors = false, transparent = true };
+        b.Object("Water").At(0f, SandboxTerrain.WaterLevel, 0f).Add<MeshRenderer>(r =>
+        {
+            r.mesh = Primitives.Plane(SandboxTerrain.Size, SandboxTerrain.Size, 48);
+            r.material = water;
+        });
+        b.Object("Camera").Tag(Camera.MainCameraTag)
+            .Add<Camera>(c => c.farClipPlane = 700f)
+            .Add<OrbitCamera>(o =>
+            {
+                o.center = camp + new Vector3(0f, 3.5f, 0f);
+                o.radius = 24f;
+                o.height = 4.5f;
+                o.startDegrees = 200f;
+            });
+        yield return 0.2f;
+
+        var props = new Material { name = "Props" };
+        AddCamp(b, camp, field, props);
+        int placed = 0;
+        for (int attempt = 0; placed < settings.props && attempt < settings.props * 20; attempt++)
+        {
+            var (mesh, scale) = PickProp(random);
+            float half = SandboxTerrain.Size * 0.47f;
+            float x = random.Range(-half, half);
+            float z = random.Range(-half, half);
+            float height = field.GetHeight(x, z);
+            float distanceToCamp = Vector2.Distance(new Vector2(x, z), new Vector2(camp.X, camp.Z));
+            if (height < SandboxTerrain.WaterLevel + 0.6f || distanceToCamp < 14f || field.GetNormal(x, z).Y < 0.82f)
+                continue;
+            b.Object(mesh.name).At(x, height - 0.05f, z).Rotated(0f, random.Range(0f, 360f), 0f).Scaled(scale)
+                .Add<MeshRenderer>(r =>
+                {
+                    r.mesh = mesh;
+                    r.material = props;
+                });
+            placed++;
+            if (placed % 500 == 0)
+                yield return 0.2f + 0.6f * placed / settings.props;
+        }
+
+        var looks = new StandInLooks();
+        for (int i = 0; i < settings.standIns; i++)
+        {
+            float ring = 6f + (i % 5) * 2.2f;
+            StandIn.Build(b.Object("StandIn" + i), looks, field, ring, i * 2.399f);
+        }
+        yield return 1f;
+    }
+
+    static void AddSkyAndSun(SceneBuilder b)
+    {
+        b.Object("Environment").Add<RenderEnvironment>(e =>
+        {
+            e.skyZenith = Color.FromHex(0x2F63A8);
+            e.skyHorizon = Color.FromHex(0xC4D6E2);
+            e.skyBelow = Color.FromHex(0x8F9A8E);
+            e.ambientSky = Color.FromHex(0x6C7F98);
+            e.ambientGround = Color.FromHex(0x4A4234);
+            e.fogColor = Color.FromHex(0xC4D6E2);
+            e.fogStart = 60f;
+            e.fogEnd = 330f;
+        });
+        b.Object("Sun").Rotated(42f, -35f, 0f).Add<Light>(l =>
+        {
+            l.type = LightType.Directional;
+            l.color = Color.FromHex(0xFFF1DA);
+            l.intensity = 0.95f;
+        });
+    }
+
+    /// <summary>Two huts, stacked crates and a fire with a flickering light, by the camp's centre.</summary>
+    static void AddCamp(SceneBuilder b, Vector3 camp, HeightField field, Material props)
+    {
+        void Place(string name, Mesh mesh, float dx, float dz, float yaw, float lift = 0f)
+        {
+            float x = camp.X + dx;
+            float z = camp.Z + dz;
+            b.Object(name).At(x, field.GetHeight(x, z) - 0.05f + lift, z).Rotated(0f, yaw, 0f).Add<MeshRenderer>(r =>
+            {
+                r.mesh = mesh;
+                r.material = props;
+            });
+        }
+
+        Place("Hut", SandboxProps.Hut, -7f, 3f, 80f);
+        Place("Hut", SandboxProps.Hut, 5f, 7f, 200f);
+        Place("Crate", SandboxProps.Crate, 2f, -3f, 10f);
+        Place("Crate", SandboxProps.Crate, 3.1f, -3.2f, -5f);
+        Place("Crate", SandboxProps.Crate, 2.5f, -3.1f, 30f, 1f);
+        Place("AmmoBox", SandboxProps.AmmoBox, -2f, -4f, 45f);
+        Place("AmmoBox", SandboxProps.AmmoBox, -3.1f, -4.3f, 60f);
+
+        float fx = camp.X, fz = camp.Z + 1f;
+        float fy = field.GetHeight(fx, fz);
+        var embers = new Material { name = "Fire", color = Color.FromHex(0xFF9A2E), vertexColors = false, unlit = true };
+        b.Object("Fire").At(fx, fy, fz)
+            .Child("Flames", f => f.At(0f, 0.35f, 0f).Scaled(0.7f, 0.8f, 0.7f).Add<MeshRenderer>(r =>
+            {
+                r.mesh = Primitives.cone;
+                r.material = embers;
+            }))
+            .Child("Glow", g => g.At(0f, 1.2f, 0f)
+                .Add<Light>(l =>
+                {
+                    l.type = LightType.Point;
+                    l.color = Color.FromHex(0xFF8A3A);
+                    l.range = 9f;
+                })
+                .Add<FlickerLight>(f => f.baseIntensity = 1.6f));
+    }
+
+    static (Mesh mesh, float scale) PickProp(RandomSource random)
+    {
+        float roll = random.value;
+        return roll switch
+        {
+            < 0.42f => (SandboxProps.Pine, random.Range(0.8f, 1.5f)),
+            < 0.68f => (SandboxProps.Broadleaf, random.Range(0.8f, 1.3f)),
+            < 0.88f => (SandboxProps.Rock, random.Range(0.5f, 1.8f)),
+            < 0.96f => (SandboxProps.Crate, random.Range(0.9f, 1.1f)),
+            _ => (SandboxProps.Hut, 1f),
+        };
+    }
+}

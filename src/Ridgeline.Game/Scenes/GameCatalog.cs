@@ -1,0 +1,25 @@
+using Ridgeline.Engine.Scenes;
+using Ridgeline.Game.Scenes.Armoury;
+using Ridgeline.Game.Scenes.Development;
+using Ridgeline.Game.Scenes.Frontend;
+using Ridgeline.Game.Scenes.Placeholders;
+
+namespace Ridgeline.Game.Scenes;
+
+/// <summary>Every scene of the game: the build list in play order, and the development scenes.</summary>
+public static class GameCatalog
+{
+    public static SceneCatalog Create() =>
+        new SceneCatalog()
+            .Add(ConsentScene.Definition)
+            .Add(SplashScene.Definition)
+            .Add(MainMenuScene.Definition)
+            .Add(ArmouryScene.Definition)
+            .Add(CampaignScene.Definition)
+            .Add(PlaceholderScene.Create("GamePlay1932", "the 1932 campaign"))
+            .Add(PlaceholderScene.Create("GamePlay1957", "the 1957 campaign"))
+            .Add(PlaceholderScene.Create("CutScene", "the rescue cutscene before 1932 level 2"))
+            .Add(PlaceholderScene.Create("Level01", "a level scene"))
+            .AddAlias("MainMenu", MainMenuScene.Name)
+            .AddDevelopment(SandboxScene.Definition());
+}

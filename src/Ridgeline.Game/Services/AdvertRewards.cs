@@ -1,0 +1,17 @@
+using Ridgeline.Engine.Core;
+using Ridgeline.Game.Armoury;
+using Ridgeline.Kit.Publisher;
+
+namespace Ridgeline.Game.Services;
+
+/// <summary>The game's side of the publisher's reward registry: one handler, for the armoury's gold.</summary>
+public static class AdvertRewards
+{
+    public static void Install(Runtime runtime)
+    {
+        var publisher = PublisherService.Of(runtime);
+        // A video watched to the end grants a reward that the screens may claim once.
+        publisher.RewardEarned += _ => runtime.Services.GetOrAdd(() => new GMads()).RVRBool = true;
+        publisher.RegisterRewardHandler(GunSelection.RewardId, _ => runtime.Scenes.FindObjectOfType<GunSelection>()?.VideoGetGold());
+    }
+}

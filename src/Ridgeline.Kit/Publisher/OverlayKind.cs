@@ -1,0 +1,9 @@
+namespace Ridgeline.Kit.Publisher;
+
+public enum OverlayKind
+{
+    RewardedVideo,
+    Interstitial,
+    PrivacyPolicy,
+    CustomerService,
+}

@@ -1,0 +1,81 @@
+using Ridgeline.Game.Scenes;
+
+namespace Ridgeline.Desktop.Tests;
+
+[Collection(DesktopCollection.Name)]
+public sealed class CommandLineTests(DesktopFixture desktop)
+{
+    [Theory]
+    [InlineData("Unrecognized command or argument '--bogus'", "--bogus")]
+    [InlineData("--width must be between 320 and 16384 pixels (got 10)", "--width", "10")]
+    [InlineData("Cannot parse argument 'wide' for option '--height'", "--height", "wide")]
+    [InlineData("There is no scene \"Nowhere\"", "--scene", "Nowhere")]
+    [InlineData("There is no scene \"99\"", "--scene", "99")]
+    [InlineData("--frames must be 1 or more", "--frames", "0")]
+    [InlineData("--screenshot needs --frames N", "--screenshot", "a.png")]
+    [InlineData("--screenshot saves a PNG", "--frames", "3", "--screenshot", "a.jpg")]
+    [InlineData("Choose one of --windowed and --fullscreen", "--windowed", "--fullscreen")]
+    public void A_bad_option_gets_one_clear_message_and_the_usage_and_exit_code_2(string message, params string[] args)
+    {
+        var result = DesktopProcess.Run(desktop.Display, args);
+
+        Assert.Equal(2, result.ExitCode);
+        var lines = result.Error.Split('\n');
+        Assert.StartsWith("ridgeline: ", lines[0]);
+        Assert.Contains(message, lines[0]);
+        Assert.Contains("Usage:", result.Error);
+        Assert.Contains("--screenshot", result.Error);
+        Assert.DoesNotContain("   at ", result.Error);
+    }
+
+    [Fact]
+    public void Help_lists_the_options_and_exits_0()
+    {
+        var result = DesktopProcess.Run(desktop.Display, "--help");
+
+        Assert.Equal(0, result.ExitCode);
+        foreach (var option in new[] { "--windowed", "--fullscreen", "--width", "--height", "--data-dir", "--mute", "--seed", "--scene", "--frames", "--screenshot" })
+            Assert.Contains(option, result.Output);
+    }
+
+    [Fact]
+    public void Good_options_are_read_as_given()
+    {
+        int? exit = LaunchOptionsParser.TryParse(
+            ["--fullscreen", "--width", "800", "--height", "600", "--data-dir", "/tmp/x", "--mute", "--seed", "42", "--scene", "Sandbox", "--frames", "5", "--screenshot", "s.png", "--msaa", "off"],
+            GameCatalog.Create(), TextWriter.Null, TextWriter.Null, out var options);
+
+        Assert.Null(exit);
+        Assert.Equal(
+            new LaunchOptions { Fullscreen = true, Width = 800, Height = 600, DataDir = "/tmp/x", Mute = true, Seed = 42, Scene = "Sandbox", Frames = 5, Screenshot = "s.png", Msaa = MsaaMode.Off },
+            options);
+    }
+
+    [Fact]
+    public void A_failure_at_start_is_one_clear_line_with_the_details_in_the_log_file()
+    {
+        using var data = new TempFolder();
+        // No display at all: the window cannot open.
+        var result = DesktopProcess.Run(null, "--data-dir", data.Path, "--frames", "1");
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.StartsWith("Ridgeline could not start: No window could be opened", result.Error);
+        Assert.DoesNotContain("   at ", result.Error);
+        Assert.Contains("ridgeline.log", result.Error);
+        Assert.Contains(File.ReadAllLines(data.File("ridgeline.log")), line => line.Contains("[Error] Ridgeline could not start"));
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_is_reported_without_a_stack_trace()
+    {
+        using var data = new TempFolder();
+        var notAFolder = data.File("file");
+        File.WriteAllText(notAFolder, "");
+
+        var result = DesktopProcess.Run(desktop.Display, "--data-dir", Path.Combine(notAFolder, "inside"), "--frames", "1");
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.StartsWith("Ridgeline could not start: ", result.Error);
+        Assert.DoesNotContain("   at ", result.Error);
+    }
+}

@@ -1,0 +1,224 @@
+using System.Numerics;
+using Raylib_cs;
+using Ridgeline.Desktop.Rendering;
+using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Rendering;
+using Ridgeline.Engine.Scenes;
+using Ridgeline.Testing;
+using Color = Ridgeline.Engine.Rendering.Color;
+using Material = Ridgeline.Engine.Rendering.Material;
+
+namespace Ridgeline.Desktop.Tests.Rendering;
+
+/// <summary>Small scenes drawn on a real window and read back: where things land on screen, what is skipped, how batches form.</summary>
+[Collection(DesktopCollection.Name)]
+public sealed class WorldRendererTests(DesktopFixture desktop)
+{
+    static bool IsRed(Raylib_cs.Color c) => c.R > 200 && c.G < 60 && c.B < 60;
+
+    static Material Unlit(Color color) => new() { color = color, vertexColors = false, unlit = true };
+
+    static void Cube(SceneBuilder b, string name, Vector3 at, Material material, float size = 2f) =>
+        b.Object(name).At(at).Scaled(size).Add<MeshRenderer>(r =>
+        {
+            r.mesh = Primitives.cube;
+            r.material = material;
+        });
+
+    /// <summary>Builds the scene (a black sky, no fog, a camera at the origin looking along +Z unless placed), draws it and reads the screen.</summary>
+    Pixels Draw(Action<SceneBuilder> build, Action<WorldRenderer, TestGame>? check = null, Action<ObjectBuilder>? placeCamera = null, int frames = 1) =>
+        desktop.OnWindow(() =>
+        {
+            using var game = TestGame.WithScene(b =>
+            {
+                b.Object("Environment").Add<RenderEnvironment>(e =>
+                {
+                    e.skyZenith = e.skyHorizon = e.skyBelow = Color.black;
+                    e.ambientSky = e.ambientGround = Color.black;
+                    e.fog = false;
+                });
+                var camera = b.Object("Camera").Add<Engine.Rendering.Camera>();
+                placeCamera?.Invoke(camera);
+                build(b);
+            }, inMemory: true);
+            using var renderer = new WorldRenderer();
+            Pixels? pixels = null;
+            for (int i = 0; i < frames; i++)
+            {
+                game.Frames(1);
+                Raylib.BeginDrawing();
+                renderer.Draw(RenderWorld.Of(game.Runtime), WindowThread.Width, WindowThread.Height);
+                pixels = Pixels.FromScreen();
+                Raylib.EndDrawing();
+            }
+            check?.Invoke(renderer, game);
+            return pixels!;
+        });
+
+    [SkippableTheory]
+    [InlineData(3f, 0f, 10f, 0f, "right")]
+    [InlineData(-3f, 0f, 10f, 0f, "left")]
+    [InlineData(0f, 2.5f, 10f, 0f, "top")]
+    [InlineData(0f, -2.5f, 10f, 0f, "bottom")]
+    [InlineData(10f, 0f, -3f, 90f, "right")]
+    [InlineData(-10f, 0f, 3f, -90f, "right")]
+    public void A_cube_shows_on_the_side_of_the_screen_it_is_on_seen_from_the_camera(float x, float y, float z, float cameraYaw, string side)
+    {
+        var pixels = Draw(b => Cube(b, "Cube", new Vector3(x, y, z), Unlit(Color.red)), placeCamera: c => c.Rotated(0f, cameraYaw, 0f));
+
+        var centre = pixels.Centroid(c => IsRed(c));
+        Assert.NotNull(centre);
+        var (w, h) = (pixels.Width / 2f, pixels.Height / 2f);
+        bool onSide = side switch
+        {
+            "right" => centre.Value.X > w,
+            "left" => centre.Value.X < w,
+            "top" => centre.Value.Y < h,
+            _ => centre.Value.Y > h,
+        };
+        Assert.True(onSide, $"the cube's pixels centre on {centre.Value}, not on the {side} of {pixels.Width}x{pixels.Height}");
+    }
+
+    [SkippableTheory]
+    [InlineData(5f, 90f, true)]
+    [InlineData(-5f, -90f, false)]
+    public void A_face_is_drawn_from_its_front_and_culled_from_behind(float cameraHeight, float cameraPitch, bool visible)
+    {
+        // The plane faces up: seen from above it shows, from below it is a back face.
+        var pixels = Draw(
+            b => b.Object("Floor").Add<MeshRenderer>(r =>
+            {
+                r.mesh = Primitives.plane;
+                r.material = Unlit(Color.red);
+            }),
+            placeCamera: c => c.At(0f, cameraHeight, 0f).Rotated(cameraPitch, 0f, 0f));
+
+        int red = pixels.Count(IsRed);
+        if (visible)
+            Assert.True(red > pixels.Width * pixels.Height / 2, $"only {red} red pixels");
+        else
+            Assert.Equal(0, red);
+    }
+
+    [SkippableTheory]
+    [InlineData("inactive object")]
+    [InlineData("disabled renderer")]
+    [InlineData("no mesh")]
+    [InlineData("inactive parent")]
+    public void Objects_not_active_or_without_an_enabled_renderer_are_not_drawn(string fault)
+    {
+        var pixels = Draw(b =>
+        {
+            var parent = b.Object("Parent");
+            if (fault == "inactive parent")
+                parent.Inactive();
+            var cube = parent.Child("Cube").At(0f, 0f, 8f).Scaled(2f).Add<MeshRenderer>(r =>
+            {
+                r.mesh = fault == "no mesh" ? null : Primitives.cube;
+                r.material = Unlit(Color.red);
+                r.enabled = fault != "disabled renderer";
+            });
+            if (fault == "inactive object")
+                cube.Inactive();
+        });
+
+        Assert.Equal(0, pixels.Count(IsRed));
+    }
+
+    [SkippableFact]
+    public void A_transparent_surface_blends_over_what_is_behind_it_whatever_the_order_they_were_made_in()
+    {
+        var glass = new Material { color = new Color(0f, 0f, 1f, 0.5f), vertexColors = false, unlit = true, transparent = true };
+        var pixels = Draw(b =>
+        {
+            Cube(b, "Glass", new Vector3(0f, 0f, 5f), glass, 1.5f);
+            Cube(b, "Wall", new Vector3(0f, 0f, 9f), Unlit(Color.red), 6f);
+        });
+
+        var middle = pixels[pixels.Width / 2, pixels.Height / 2];
+        Assert.InRange(middle.R, 100, 160);
+        Assert.InRange(middle.B, 100, 160);
+    }
+
+    [SkippableFact]
+    public void A_point_light_lights_what_is_in_its_range_and_nothing_else()
+    {
+        var grey = new Material { color = Color.gray, vertexColors = false };
+        var pixels = Draw(
+            b =>
+            {
+                b.Object("Floor").Add<MeshRenderer>(r =>
+                {
+                    r.mesh = Primitives.Plane(40f, 40f, 40);
+                    r.material = grey;
+                });
+                b.Object("Flash").At(0f, 1f, 0f).Add<Light>(l =>
+                {
+                    l.type = LightType.Point;
+                    l.intensity = 3f;
+                    l.range = 4f;
+                });
+            },
+            placeCamera: c => c.At(0f, 12f, 0f).Rotated(90f, 0f, 0f));
+
+        var centre = pixels[pixels.Width / 2, pixels.Height / 2];
+        var corner = pixels[4, 4];
+        Assert.True(centre.R > 60, $"under the light the floor is {centre}");
+        Assert.True(corner.R < 5, $"out of range the floor is {corner}");
+    }
+
+    [SkippableFact]
+    public void Renderers_sharing_a_mesh_and_a_material_draw_in_one_instanced_call_and_each_mesh_is_uploaded_once()
+    {
+        var red = Unlit(Color.red);
+        var blue = Unlit(Color.blue);
+        Draw(
+            b =>
+            {
+                for (int i = 0; i < 40; i++)
+                    Cube(b, "Red" + i, new Vector3(i % 8 - 4f, i / 8 - 2f, 20f), red, 0.5f);
+                for (int i = 0; i < 10; i++)
+                    Cube(b, "Blue" + i, new Vector3(i - 5f, 3f, 20f), blue, 0.5f);
+            },
+            (renderer, _) =>
+            {
+                // The sky, then one call per (mesh, material).
+                Assert.Equal(3, renderer.LastDrawCalls);
+                Assert.Equal(50, renderer.LastInstances);
+                Assert.Equal(2, renderer.UploadedMeshes);
+            },
+            frames: 5);
+    }
+
+    [SkippableFact]
+    public void Drawing_a_frame_allocates_nothing_once_the_buffers_have_grown()
+    {
+        long allocated = 0;
+        Draw(
+            b =>
+            {
+                var shared = Unlit(Color.red);
+                var glass = new Material { color = new Color(0f, 0f, 1f, 0.5f), transparent = true };
+                for (int i = 0; i < 200; i++)
+                    Cube(b, "Cube" + i, new Vector3(i % 20 - 10f, i / 20 - 5f, 30f), shared, 0.5f);
+                Cube(b, "Glass", new Vector3(0f, 0f, 10f), glass);
+                b.Object("Flash").At(0f, 0f, 20f).Add<Light>(l => l.type = LightType.Point);
+                b.Object("Sun").Rotated(45f, 0f, 0f).Add<Light>();
+            },
+            (renderer, game) =>
+            {
+                var world = RenderWorld.Of(game.Runtime);
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                for (int i = 0; i < 20; i++)
+                {
+                    Raylib.BeginDrawing();
+                    renderer.Draw(world, WindowThread.Width, WindowThread.Height);
+                    Raylib.EndDrawing();
+                }
+                allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            },
+            frames: 3);
+
+        Assert.Equal(0, allocated);
+    }
+}

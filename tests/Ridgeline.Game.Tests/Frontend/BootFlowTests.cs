@@ -1,0 +1,131 @@
+using Ridgeline.Engine.Audio;
+using Ridgeline.Engine.Input;
+using Ridgeline.Game.Frontend;
+using Ridgeline.Game.Progress;
+using Ridgeline.Testing;
+
+namespace Ridgeline.Game.Tests.Frontend;
+
+public class BootFlowTests
+{
+    [Fact]
+    public void Refusing_leaves_the_consent_up_and_agreeing_reaches_the_main_menu_through_the_splash()
+    {
+        using var game = GameFixture.Start("0");
+        Assert.True(game.IsShown("AgreeForm"));
+        Assert.Equal(ConstantData.AgreeString, game.Component<Ridgeline.Engine.UI.Text>("Content").text);
+
+        for (int i = 0; i < 3; i++)
+            game.Click("Refuse");
+        game.Seconds(5f);
+        Assert.True(game.IsShown("AgreeForm"));
+        Assert.Equal("Consent", game.ActiveScene());
+
+        game.Click("Agree");
+        Assert.False(game.IsShown("AgreeForm"));
+        Assert.True(game.IsShown("SplashForm"));
+        game.Seconds(3.1f);
+        Assert.Equal("Splash", game.ActiveScene());
+        game.Seconds(3.1f);
+        Assert.Equal("Main Menu", game.ActiveScene());
+    }
+
+    [Fact]
+    public void The_splash_moves_on_even_when_time_was_left_stopped()
+    {
+        using var game = GameFixture.Start("0");
+        game.Runtime.Time.timeScale = 0f;
+        game.Load("1");
+        game.Seconds(3.2f);
+        Assert.Equal("Main Menu", game.ActiveScene());
+    }
+
+    [Theory]
+    [InlineData("Play")]
+    [InlineData("Armoury")]
+    public void Both_play_buttons_reach_the_armoury_after_three_seconds(string button)
+    {
+        using var game = GameFixture.Start("Main Menu", g => g.SetInt(ProgressKeys.Policy, 1));
+        game.Click(button);
+        Assert.True(game.IsShown("Loading"));
+        Assert.Contains("i am playin", game.Log.Entries.Select(e => e.Message));
+        game.Seconds(2.9f);
+        Assert.Equal("Main Menu", game.ActiveScene());
+        game.Seconds(0.3f);
+        Assert.Equal("Gun_Selection", game.ActiveScene());
+    }
+
+    [Fact]
+    public void Muting_survives_a_trip_to_the_armoury_while_the_menu_shows_sound_on_again()
+    {
+        using var game = GameFixture.Start("Main Menu", g => g.SetInt(ProgressKeys.Policy, 1));
+        game.Click("SoundON");
+        Assert.Equal(0f, AudioListener.volume);
+        Assert.True(game.IsShown("SoundOFF"));
+
+        game.Load("Gun_Selection");
+        game.Load("Main Menu");
+        game.Frames(2);
+        Assert.True(game.IsShown("SoundON"));
+        Assert.Equal(0f, AudioListener.volume);
+        game.Click("SoundON");
+        Assert.Equal(0f, AudioListener.volume);
+        game.Click("SoundOFF");
+        Assert.Equal(1f, AudioListener.volume);
+    }
+
+    [Fact]
+    public void The_settings_toggles_stay_opposite_and_set_the_volume()
+    {
+        using var game = GameFixture.Start("Main Menu", g => g.SetInt(ProgressKeys.Policy, 1));
+        var settings = game.Component<SoundSettings>("SoundSettings");
+        Assert.True(settings.SoundOn.isOn);
+        Assert.False(settings.soundOff.isOn);
+
+        game.Click("Settings");
+        game.Click("SoundOn");
+        Assert.False(settings.SoundOn.isOn);
+        Assert.True(settings.soundOff.isOn);
+        Assert.Equal(0f, AudioListener.volume);
+
+        settings.soundOff.isOn = false;
+        Assert.True(settings.SoundOn.isOn);
+        Assert.Equal(1f, AudioListener.volume);
+    }
+
+    [Fact]
+    public void The_privacy_panel_shows_until_accepted()
+    {
+        using var game = GameFixture.Start("Main Menu");
+        Assert.True(game.IsShown("PolicyPanel"));
+        Assert.Equal(0, game.Component<PrivacyPolicy>("PrivacyPolicy").GetPolicyValue());
+        game.Click("Accept");
+        Assert.False(game.IsShown("PolicyPanel"));
+        Assert.Equal(1, game.GetInt(ProgressKeys.Policy));
+
+        game.Load("Main Menu");
+        game.Frames(1);
+        Assert.False(game.IsShown("PolicyPanel"));
+    }
+
+    [Fact]
+    public void The_menu_opens_only_safe_addresses_and_the_back_key_quits()
+    {
+        using var game = GameFixture.Start("Main Menu", g => g.SetInt(ProgressKeys.Policy, 1));
+        game.Click("Rate");
+        game.Click("Privacy");
+        Assert.Equal(new[] { "market", "https" }, game.Platform.OpenedAddresses.Select(a => a.Scheme));
+        Assert.False(game.Platform.QuitRequested);
+        game.Tap(Key.Escape);
+        Assert.True(game.Platform.QuitRequested);
+    }
+
+    [Fact]
+    public void Sharing_copies_the_text_and_says_so()
+    {
+        using var game = GameFixture.Start("Main Menu", g => g.SetInt(ProgressKeys.Policy, 1));
+        game.Click("ShareButton");
+        Assert.Equal(BuildInfo.StoreDetailsAddress, game.Platform.ClipboardText);
+        Assert.Equal(ShareMyGame.CopiedNotice, game.Runtime.Platform.LastNotice);
+    }
+}

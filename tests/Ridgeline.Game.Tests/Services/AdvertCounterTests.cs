@@ -1,0 +1,46 @@
+using Ridgeline.Game.Services;
+using Ridgeline.Kit.Publisher;
+using Ridgeline.Testing;
+
+namespace Ridgeline.Game.Tests.Services;
+
+public class AdvertCounterTests
+{
+    [Fact]
+    public void A_panel_with_ShowAdSrc_asks_for_an_interstitial_each_time_it_is_shown()
+    {
+        using var game = TestGame.WithScene(b => b.Object("Panel").Add<ShowAdSrc>().Inactive(), inMemory: true);
+        var panel = game.Runtime.Scenes.ActiveScene!.GetRootGameObjects()[0];
+        var publisher = PublisherService.Of(game.Runtime);
+        panel.SetActive(true);
+        publisher.Tick(PublisherService.InterstitialCloseSeconds);
+        publisher.CloseOverlay();
+        panel.SetActive(false);
+        panel.SetActive(true);
+        Assert.Equal(2, publisher.InterstitialsRequested);
+    }
+
+    [Fact]
+    public void An_interstitial_cannot_be_closed_before_its_close_button_appears()
+    {
+        using var game = TestGame.Create(inMemory: true);
+        var publisher = PublisherService.Of(game.Runtime);
+        publisher.ShowInterstitial();
+        publisher.Tick(PublisherService.InterstitialCloseSeconds - 0.5f);
+        publisher.CloseOverlay();
+        Assert.NotNull(publisher.Overlay);
+        publisher.Tick(0.5f);
+        publisher.CloseOverlay();
+        Assert.Null(publisher.Overlay);
+    }
+
+    [Fact]
+    public void GameScene_switches_off_the_compliance_panel_and_log()
+    {
+        using var game = TestGame.WithScene(b => b.Object("GameScene").Add<GameScene>(), inMemory: true);
+        game.Frames(1);
+        var publisher = PublisherService.Of(game.Runtime);
+        Assert.False(publisher.LoadingPanelVisible);
+        Assert.False(publisher.LogCanvasEnabled);
+    }
+}
