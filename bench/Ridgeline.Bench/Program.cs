@@ -1,11 +1,15 @@
 using Ridgeline.Bench.Animation;
 using Ridgeline.Bench.Core;
+using Ridgeline.Bench.Physics;
+using Ridgeline.Bench.Rendering;
 
 // One command per benchmark: dotnet run -c Release --project bench/Ridgeline.Bench -- <name> [args]
 var benchmarks = new Dictionary<string, Action<string[]>>
 {
     ["core"] = CoreBench.Run,
     ["animation"] = AnimationBench.Run,
+    ["render"] = RenderBench.Run,
+    ["physics"] = PhysicsBench.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))
@@ -14,4 +18,4 @@ if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))
     return 2;
 }
 run(args[1..]);
-return 0;
+return Environment.ExitCode;

@@ -1,10 +1,12 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Ridgeline.Desktop.Audio;
 using Ridgeline.Desktop.Input;
 using Ridgeline.Desktop.Rendering;
 using Ridgeline.Desktop.UI;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Scenes;
+using Ridgeline.Kit.Publisher;
 
 namespace Ridgeline.Desktop;
 
@@ -21,7 +23,8 @@ public static class DesktopHost
     const string ScreenshotFailed = "截图保存失败";
 
     /// <summary>Plays until the window closes or the game quits; returns the process exit code.</summary>
-    public static int Run(LaunchOptions options, SceneCatalog catalog, TextWriter error, Action<FrameTimings>? onFrame = null)
+    /// <param name="install">The game's own set-up of a fresh runtime (templates, reward handlers).</param>
+    public static int Run(LaunchOptions options, SceneCatalog catalog, Action<Runtime> install, TextWriter error, Action<FrameTimings>? onFrame = null)
     {
         Runtime? runtime = null;
         bool started = false;
@@ -35,16 +38,20 @@ public static class DesktopHost
                 Seed = seed,
                 Catalog = catalog,
                 Platform = platform,
+                EchoLogToConsole = true,
             });
             platform.Log = runtime.Log;
+            install(runtime);
             runtime.Log.Info($"Ridgeline starting, seed {seed}");
             using var window = DesktopWindow.Open(options, runtime.Log);
             using var ui = new UiRenderer(Path.Combine(AppContext.BaseDirectory, "assets"), runtime.Log);
             using var renderer = new DesktopFrameRenderer(ui);
             runtime.Renderer = renderer;
+            runtime.Platform.NoticeRequested += ui.DrawNotice;
+            using var audio = AudioBackend.Create(options.Mute, runtime.Log);
             LoadFirstScene(runtime, options, catalog);
             started = true;
-            return Loop(runtime, platform, renderer, options, onFrame);
+            return Loop(runtime, platform, renderer, audio, options, onFrame);
         }
         catch (Exception e)
         {
@@ -75,9 +82,10 @@ public static class DesktopHost
             throw new StartupException($"The scene \"{first}\" could not be loaded");
     }
 
-    static int Loop(Runtime runtime, DesktopPlatformHost platform, DesktopFrameRenderer renderer, LaunchOptions options, Action<FrameTimings>? onFrame)
+    static int Loop(Runtime runtime, DesktopPlatformHost platform, DesktopFrameRenderer renderer, AudioBackend audio, LaunchOptions options, Action<FrameTimings>? onFrame)
     {
         var input = new DesktopInput();
+        var publisher = PublisherService.Of(runtime);
         int frameLimit = options.Frames ?? int.MaxValue;
         for (int frame = 1; !DesktopWindow.CloseRequested && !platform.QuitRequested; frame++)
         {
@@ -91,6 +99,23 @@ public static class DesktopHost
             if (shot != null)
                 renderer.CaptureNextFrame(shot);
 
+            if (publisher.Overlay is { } overlay)
+            {
+                // An advert or publisher page: the game stands still while it runs in real time.
+                input.ReleaseCursor();
+                publisher.Tick(options.Frames != null ? FixedFrameSeconds : Raylib.GetFrameTime());
+                Raylib.BeginDrawing();
+                bool close = renderer.RenderOverlay(overlay);
+                Raylib.EndDrawing();
+                if (close)
+                    publisher.CloseOverlay();
+                if (shot != null)
+                    ReportScreenshot(runtime, renderer, shot, byKey);
+                if (last)
+                    break;
+                continue;
+            }
+
             input.Feed(runtime.Input);
             // Runs of a set number of frames step evenly, so the same command gives the same picture.
             float frameSeconds = options.Frames != null ? FixedFrameSeconds : Raylib.GetFrameTime();
@@ -98,6 +123,7 @@ public static class DesktopHost
             long stepStart = Stopwatch.GetTimestamp();
             runtime.Step(frameSeconds);
             double stepSeconds = Stopwatch.GetElapsedTime(stepStart).TotalSeconds;
+            audio.Update(runtime);
             long presentStart = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
             double presentSeconds = Stopwatch.GetElapsedTime(presentStart).TotalSeconds;

@@ -21,6 +21,7 @@ internal sealed class DesktopWindow : IDisposable
     public static DesktopWindow Open(LaunchOptions options, Log log)
     {
         RaylibLog.Attach(log);
+        RaylibFiles.Attach();
         XDisplayCheck.EnsureReachable();
         bool multisampled = options.Msaa == MsaaMode.On;
         OpenRaw(options, multisampled, hidden: true);

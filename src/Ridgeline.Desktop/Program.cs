@@ -1,3 +1,4 @@
+using Ridgeline.Game;
 using Ridgeline.Game.Scenes;
 
 namespace Ridgeline.Desktop;
@@ -10,7 +11,7 @@ public static class Program
         {
             var catalog = GameCatalog.Create();
             int? exit = LaunchOptionsParser.TryParse(args, catalog, Console.Out, Console.Error, out var options);
-            return exit ?? DesktopHost.Run(options, catalog, Console.Error);
+            return exit ?? DesktopHost.Run(options, catalog, GameBoot.Install, Console.Error);
         }
         catch (Exception e)
         {

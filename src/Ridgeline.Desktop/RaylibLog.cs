@@ -36,7 +36,11 @@ internal static class RaylibLog
             var log = target;
             if (log == null)
                 return;
-            switch ((TraceLogLevel)level)
+            var kind = (TraceLogLevel)level;
+            // raylib's own F12 shot is refused on purpose (see RaylibFiles); its complaint is no news.
+            if (message.Contains("screenshot", StringComparison.OrdinalIgnoreCase) && message.Contains("could not be saved", StringComparison.Ordinal))
+                kind = TraceLogLevel.Info;
+            switch (kind)
             {
                 case TraceLogLevel.Warning:
                     log.Warning("raylib: " + message.Trim());

@@ -37,7 +37,7 @@ public sealed class SmokeTests(DesktopFixture desktop)
     }
 
     [SkippableFact]
-    public void F12_style_screenshots_do_not_stop_a_run_that_asked_for_one_into_a_new_folder()
+    public void A_screenshot_asked_for_into_a_folder_not_made_yet_is_saved_there()
     {
         Skip.If(desktop.Display == null, desktop.Unavailable);
         using var data = new TempFolder();

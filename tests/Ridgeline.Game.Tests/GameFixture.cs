@@ -2,7 +2,6 @@ using System.Numerics;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Scenes;
-using Ridgeline.Game.Services;
 using Ridgeline.Testing;
 
 namespace Ridgeline.Game.Tests;
@@ -13,7 +12,7 @@ public static class GameFixture
     public static TestGame Start(string scene, Action<TestGame>? prepareStore = null)
     {
         var game = TestGame.Create(GameCatalog.Create());
-        AdvertRewards.Install(game.Runtime);
+        GameBoot.Install(game.Runtime);
         prepareStore?.Invoke(game);
         game.Load(scene);
         game.Frames(2);

@@ -36,7 +36,7 @@ public sealed class BenchLevel(int obstacles, int seed) : INavGeometrySource
             var size = new Vector3(1f + (float)random.NextDouble() * 7f, 1f + (float)random.NextDouble() * 4f, 1f + (float)random.NextDouble() * 7f);
             float yaw = (float)random.NextDouble() * MathF.PI;
             var world = Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(x, Terrain(x, z) + size.Y * 0.5f - 0.2f, z);
-            geometry.AddBox(world, Vector3.Zero, size * 0.5f);
+            geometry.AddBox(world, Vector3.Zero, size);
         }
     }
 

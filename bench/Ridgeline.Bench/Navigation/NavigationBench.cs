@@ -15,14 +15,16 @@ public static class NavigationBench
     const int Obstacles = 300;
     const int Agents = 60;
     const int QueryPairs = 2_000;
+    const int Rounds = 5;
 
     public static void Run(string[] args)
     {
-        int queries = args.Length > 0 && int.TryParse(args[0], out int q) ? q : 50_000;
+        int queries = args.Length > 0 && int.TryParse(args[0], out int q) ? q : 20_000;
         int frames = args.Length > 1 && int.TryParse(args[1], out int f) ? f : 3_000;
         var level = new BenchLevel(Obstacles, seed: 7);
 
-        var bakeTimes = new double[5];
+        // The first bake pays for the JIT too, as a game's first level load does.
+        var bakeTimes = new double[6];
         NavSurface surface = null!;
         for (int i = 0; i < bakeTimes.Length; i++)
         {
@@ -30,10 +32,12 @@ public static class NavigationBench
             surface = NavSurface.Bake(level);
             bakeTimes[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
-        Array.Sort(bakeTimes);
+        double first = bakeTimes[0];
+        var again = bakeTimes[1..];
+        Array.Sort(again);
         Console.WriteLine($"navigation: {BenchLevel.Size} m x {BenchLevel.Size} m, {Obstacles} obstacles, grid {surface.Width} x {surface.Depth} cells of {surface.CellSize} m");
         Console.WriteLine($"navigation: {surface.CellCount} walkable cells, {surface.AreaCount} areas, {surface.RegionCount} regions");
-        Console.WriteLine($"navigation: bake ms median {bakeTimes[bakeTimes.Length / 2]:F1}, min {bakeTimes[0]:F1}, max {bakeTimes[^1]:F1}");
+        Console.WriteLine($"navigation: bake ms first {first:F1}, then median {again[again.Length / 2]:F1}, min {again[0]:F1}, max {again[^1]:F1}");
 
         Queries(surface, queries);
         Frames(surface, frames);
@@ -70,12 +74,19 @@ public static class NavigationBench
             expanded += surface.LastSearchExpanded;
         }
 
+        // Rounds, the best one reported: other work on the machine only ever slows a round down.
+        var rounds = new double[Rounds];
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        long startTime = Stopwatch.GetTimestamp();
-        for (int i = 0; i < queries; i++)
-            surface.CalculatePath(starts[i % QueryPairs], ends[i % QueryPairs], path);
-        double seconds = Stopwatch.GetElapsedTime(startTime).TotalSeconds;
+        for (int round = 0; round < Rounds; round++)
+        {
+            long startTime = Stopwatch.GetTimestamp();
+            for (int i = 0; i < queries; i++)
+                surface.CalculatePath(starts[i % QueryPairs], ends[i % QueryPairs], path);
+            rounds[round] = Stopwatch.GetElapsedTime(startTime).TotalSeconds;
+        }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        Array.Sort(rounds);
+        double seconds = rounds[0];
 
         // Each pair on its own, for the spread: river crossings detour to a bridge and cost most.
         var each = new double[QueryPairs];
@@ -88,7 +99,7 @@ public static class NavigationBench
         Array.Sort(each);
 
         Console.WriteLine($"navigation: {QueryPairs} pairs 100 m apart, {complete} complete, path/straight length {length / straight:F3}, regions expanded per query {expanded / (double)QueryPairs:F1}");
-        Console.WriteLine($"navigation: {queries} path queries, {queries / seconds:F0} per second, {seconds * 1e6 / queries:F2} us each, bytes allocated per query {allocated / (double)queries:F2}");
+        Console.WriteLine($"navigation: {queries} path queries x {Rounds} rounds, best {queries / seconds:F0} per second ({seconds * 1e6 / queries:F2} us each), median round {queries / rounds[Rounds / 2]:F0} per second, bytes allocated per query {allocated / (double)(queries * Rounds):F2}");
         Console.WriteLine($"navigation: us per query p10 {each[QueryPairs / 10]:F1}, p50 {each[QueryPairs / 2]:F1}, p90 {each[QueryPairs * 9 / 10]:F1}, p99 {each[QueryPairs * 99 / 100]:F1}");
     }
 
@@ -106,7 +117,8 @@ public static class NavigationBench
         }));
         using var runtime = new Runtime(new RuntimeOptions { Catalog = catalog });
         runtime.Scenes.LoadNow("Walk");
-        for (int i = 0; i < 300; i++)
+        // Long enough for the JIT to settle on optimised code for everything the agents run.
+        for (int i = 0; i < 1_200; i++)
             runtime.Step(1f / 60f);
 
         var world = NavigationWorld.Of(runtime);
@@ -125,7 +137,7 @@ public static class NavigationBench
 
         Console.WriteLine($"navigation: {Agents} agents ({onSurface} on the surface), {frames} frames, {arrivals} destinations set");
         Console.WriteLine($"navigation: ms/frame median {times[frames / 2]:F3}, p95 {times[frames * 95 / 100]:F3}, max {times[^1]:F3}");
-        Console.WriteLine($"navigation: bytes allocated per steady frame {allocated / (double)frames:F1}");
+        Console.WriteLine($"navigation: bytes allocated per steady frame {allocated / (double)frames:F2} ({allocated} over {frames} frames)");
     }
 
     static Vector3 RandomPoint(Random random)

@@ -34,6 +34,7 @@ public static class RenderBench
         int exit = DesktopHost.Run(
             new LaunchOptions { Width = 1280, Height = 720, Scene = SandboxScene.Name, Frames = WarmUpFrames + frames, DataDir = data, Mute = true },
             catalog,
+            Ridgeline.Game.GameBoot.Install,
             Console.Error,
             t =>
             {

@@ -13,8 +13,8 @@ internal sealed class DesktopInput
 {
     static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
 
+    readonly CaptureJumpFilter jumps = new();
     bool captured;
-    bool dropNextMovement;
 
     public void Feed(InputState input)
     {
@@ -30,18 +30,13 @@ internal sealed class DesktopInput
 
         var position = Raylib.GetMousePosition();
         input.SetMousePosition(new Vector2(position.X, height - position.Y));
-        var delta = Raylib.GetMouseDelta();
-        if (dropNextMovement && delta != Vector2.Zero)
-        {
-            // Capturing or freeing the cursor makes it jump; that first movement is not the player's.
-            dropNextMovement = false;
-        }
-        else
-        {
-            input.AddMouseDelta(new Vector2(delta.X, -delta.Y));
-        }
+        var delta = jumps.Filter(Raylib.GetMouseDelta());
+        input.AddMouseDelta(new Vector2(delta.X, -delta.Y));
         UpdateCapture(input.cursorLocked);
     }
+
+    /// <summary>Frees the cursor while something outside the game (an advert) needs it; the next feed captures it again if wanted.</summary>
+    public void ReleaseCursor() => UpdateCapture(false);
 
     void UpdateCapture(bool wanted)
     {
@@ -52,6 +47,6 @@ internal sealed class DesktopInput
         else
             Raylib.EnableCursor();
         captured = wanted;
-        dropNextMovement = true;
+        jumps.Arm();
     }
 }

@@ -3,6 +3,7 @@ using Raylib_cs;
 using Ridgeline.Desktop.UI;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
+using Ridgeline.Kit.Publisher;
 
 namespace Ridgeline.Desktop.Rendering;
 
@@ -41,6 +42,20 @@ internal sealed class DesktopFrameRenderer(UiRenderer ui) : IFrameRenderer, IDis
         long start = Stopwatch.GetTimestamp();
         world.Draw(RenderWorld.Of(runtime), Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         ui.Draw(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        CaptureIfAsked();
+        LastRenderSeconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
+    }
+
+    /// <summary>Draws the publisher's advert or page in place of the game; returns true when the player closes it.</summary>
+    public bool RenderOverlay(PublisherOverlay overlay)
+    {
+        bool close = ui.DrawPublisherOverlay(overlay, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        CaptureIfAsked();
+        return close;
+    }
+
+    void CaptureIfAsked()
+    {
         if (capturePath != null)
         {
             try
@@ -54,7 +69,6 @@ internal sealed class DesktopFrameRenderer(UiRenderer ui) : IFrameRenderer, IDis
             capturePath = null;
             CaptureDone = true;
         }
-        LastRenderSeconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 
     public void Dispose() => world.Dispose();

@@ -4,7 +4,10 @@ using Ridgeline.Engine.Rendering;
 
 namespace Ridgeline.Desktop.Rendering;
 
-/// <summary>The sky: a dome around the camera shaded from the horizon colour up to the zenith, with a glow round the sun.</summary>
+/// <summary>
+/// The sky: a dome around the camera shaded from the horizon colour up to the zenith, with a glow
+/// round the sun. It is drawn after the opaque surfaces, at the far plane, so it costs only the pixels left uncovered.
+/// </summary>
 internal sealed class SkyShader : IDisposable
 {
     const string VertexCode = """
@@ -21,7 +24,8 @@ internal sealed class SkyShader : IDisposable
         void main()
         {
             direction = vertexPosition;
-            gl_Position = viewProjection * vec4(cameraPosition + vertexPosition * radius, 1.0);
+            // On the far plane, so that only pixels nothing else covered get the sky.
+            gl_Position = (viewProjection * vec4(cameraPosition + vertexPosition * radius, 1.0)).xyww;
         }
         """;
 

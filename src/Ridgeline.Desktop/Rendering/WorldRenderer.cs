@@ -1,13 +1,14 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Ridgeline.Desktop.UI;
 using Ridgeline.Engine.Rendering;
 
 namespace Ridgeline.Desktop.Rendering;
 
 /// <summary>
-/// The 3D pass: sky, then every opaque renderer batched by mesh and material with instanced
-/// draws, then the transparent ones back to front. The engine's frame is left-handed; its
+/// The 3D pass: every opaque renderer batched by mesh and material with instanced draws, then
+/// the sky in the pixels left, then the transparent renderers back to front. The engine's frame is left-handed; its
 /// camera matrices map straight to OpenGL clip space (x right, y up), and its clockwise front
 /// faces come out clockwise on screen, so the pass culls OpenGL's "front" (counter-clockwise) faces.
 /// Nothing is allocated per frame once the buffers have grown to the scene.
@@ -46,7 +47,7 @@ internal sealed class WorldRenderer : IDisposable
     {
         frame++;
         var environment = world.environment;
-        Raylib.ClearBackground(ToRaylib(environment.skyHorizon));
+        Raylib.ClearBackground(environment.skyHorizon.WithAlpha(1f).ToRaylib());
         LastInstances = 0;
         LastDrawCalls = 0;
         var camera = world.ActiveCamera;
@@ -60,8 +61,6 @@ internal sealed class WorldRenderer : IDisposable
         var sunLight = sun != null ? new Vector3(sun.color.r, sun.color.g, sun.color.b) * sun.intensity : Vector3.Zero;
 
         Rlgl.DrawRenderBatchActive();
-        DrawSky(viewProjection, cameraPosition, camera, environment, towardsSun, sunLight);
-
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
@@ -81,6 +80,7 @@ internal sealed class WorldRenderer : IDisposable
             LastInstances += batch.Count;
             LastDrawCalls++;
         }
+        DrawSky(viewProjection, cameraPosition, camera, environment, towardsSun, sunLight);
         DrawTransparent();
 
         Rlgl.SetCullFace(CullBack);
@@ -89,9 +89,9 @@ internal sealed class WorldRenderer : IDisposable
             Sweep();
     }
 
+    /// <summary>The sky, seen from inside its dome (so unculled), behind everything drawn so far.</summary>
     void DrawSky(Matrix4x4 viewProjection, Vector3 cameraPosition, Engine.Rendering.Camera camera, RenderEnvironment environment, Vector3 towardsSun, Vector3 sunLight)
     {
-        Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         float radius = (camera.nearClipPlane + camera.farClipPlane) * 0.5f;
@@ -99,12 +99,14 @@ internal sealed class WorldRenderer : IDisposable
         single[0] = Matrix4x4.Identity;
         Raylib.DrawMeshInstanced(meshes.Get(sky.Dome, frame), sky.Material.Value, single, 1);
         LastDrawCalls++;
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
     }
 
     /// <summary>
     /// Sorts this frame's visible renderers into batches (and the transparent list). Skipped: what
     /// lies outside the view, past the end of the fog (it would be fog colour on fog colour) or
-    /// smaller on screen than <see cref="SmallestPixels"/>.
+    /// smaller on screen than <see cref="SmallestPixels"/>. Far renderers with a distant mesh use it.
     /// </summary>
     void Gather(RenderWorld world, Frustum frustum, Vector3 cameraPosition, float pixelsPerRadian, float fogEnd)
     {
@@ -130,10 +132,11 @@ internal sealed class WorldRenderer : IDisposable
                 transparent.Add(new TransparentItem(renderer, transposed, distance, center - new Vector3(radius), center + new Vector3(radius)));
                 continue;
             }
-            var key = new BatchKey(mesh, material);
+            var drawn = renderer.distantMesh != null && distance > renderer.distantFrom ? renderer.distantMesh : mesh;
+            var key = new BatchKey(drawn, material);
             if (!batches.TryGetValue(key, out var batch))
             {
-                batch = new DrawBatch(mesh, material);
+                batch = new DrawBatch(drawn, material);
                 batches.Add(key, batch);
             }
             if (batch.Frame != frame)
@@ -225,9 +228,6 @@ internal sealed class WorldRenderer : IDisposable
     static float LargestScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
         MathF.Max(m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13, m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23),
         m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33));
-
-    static Raylib_cs.Color ToRaylib(Engine.Rendering.Color c) =>
-        new((byte)Math.Clamp(c.r * 255f, 0f, 255f), (byte)Math.Clamp(c.g * 255f, 0f, 255f), (byte)Math.Clamp(c.b * 255f, 0f, 255f), (byte)255);
 
     public void Dispose()
     {

@@ -20,6 +20,7 @@ public sealed class UiRenderer : IDisposable
     readonly TextPainter text;
     readonly SpriteCache sprites;
     readonly NoticeBox notice;
+    readonly PublisherOverlayView overlay;
     readonly int[] openScrolls = new int[MaxScrollDepth];
     int openScrollCount;
     int screenWidth;
@@ -32,7 +33,12 @@ public sealed class UiRenderer : IDisposable
         text = new TextPainter(fonts);
         sprites = new SpriteCache(Path.Combine(assetsFolder, "sprites"), log);
         notice = new NoticeBox(text);
+        overlay = new PublisherOverlayView(text);
     }
+
+    /// <summary>Draws the publisher's advert or page on its own; returns true when the player closes it.</summary>
+    public bool DrawPublisherOverlay(Ridgeline.Kit.Publisher.PublisherOverlay shown, int screenWidth, int screenHeight) =>
+        overlay.Draw(shown, screenWidth, screenHeight);
 
     /// <summary>Shows a short message box for a couple of seconds (real time), e.g. "截图已保存".</summary>
     public void DrawNotice(string message) => notice.Show(message);

@@ -18,8 +18,8 @@ public sealed class NavAgent : Behaviour
     /// <summary>Other agents closer than this beyond touching are steered away from.</summary>
     const float AvoidMargin = 0.6f;
 
-    /// <summary>Time spent pressed against a wall before the path is worked out again.</summary>
-    const float BlockedRepath = 0.25f;
+    /// <summary>Time spent stuck against a wall before the path is worked out again.</summary>
+    const float StuckRepath = 0.25f;
 
     public float speed = 3.5f;
 
@@ -34,8 +34,10 @@ public sealed class NavAgent : Behaviour
     /// <summary>Slow down so as to stop at the destination rather than run past it.</summary>
     public bool autoBraking = true;
 
+    /// <summary>How far other agents are kept off; the clearance from walls is the one the surface was baked for.</summary>
     public float radius = 0.4f;
 
+    /// <summary>Agents whose feet are further apart in height than this (a bridge and the bed under it) do not meet.</summary>
     public float height = 1.8f;
 
     /// <summary>Height of the object's origin above the ground.</summary>
@@ -49,11 +51,11 @@ public sealed class NavAgent : Behaviour
     Vector3 actualVelocity;
     Vector3 requested;
     NavPath path = new();
-    float[] after = new float[16];
+    float[] after = new float[32];
     int next;
     bool following;
     float remaining;
-    float blockedFor;
+    float stuckFor;
     int writtenVersion = -1;
 
     public bool isOnNavMesh => surface != null;
@@ -164,6 +166,8 @@ public sealed class NavAgent : Behaviour
         }
 
         var moved = surface.Move(span, from, from + step, out span, out bool blocked);
+        // Sliding along a wall still gets somewhere; held back to under half the step is stuck.
+        bool stuck = blocked && Vector2.DistanceSquared(from, moved) < 0.25f * step.LengthSquared();
         moved = Separate(moved);
         if (arriving)
             Arrive();
@@ -178,7 +182,7 @@ public sealed class NavAgent : Behaviour
         writtenVersion = transform.version;
 
         if (following)
-            Progress(blocked, dt);
+            Progress(stuck, dt);
         if (!following && path.cornerCount > 0)
             remaining = Vector2.Distance(ground, Planar(path.corners[^1]));
     }
@@ -204,14 +208,12 @@ public sealed class NavAgent : Behaviour
     /// <summary>Whether the agent is already beyond the corner, seen along the leg leading to it.</summary>
     bool Passed(Vector2 at, int corner)
     {
-        if (corner == 0)
-            return true;
         var a = Planar(path.corners[corner - 1]);
         var b = Planar(path.corners[corner]);
         return Vector2.Dot(b - a, at - b) > 0f;
     }
 
-    void Progress(bool blocked, float dt)
+    void Progress(bool stuck, float dt)
     {
         var corners = path.corners;
         remaining = Vector2.Distance(ground, Planar(corners[next])) + after[next];
@@ -220,10 +222,10 @@ public sealed class NavAgent : Behaviour
             Arrive();
             return;
         }
-        blockedFor = blocked ? blockedFor + dt : 0f;
-        if (blockedFor > BlockedRepath)
+        stuckFor = stuck ? stuckFor + dt : 0f;
+        if (stuckFor > StuckRepath)
         {
-            blockedFor = 0f;
+            stuckFor = 0f;
             Repath();
         }
     }
@@ -246,7 +248,7 @@ public sealed class NavAgent : Behaviour
             after[i] = after[i + 1] + Vector2.Distance(Planar(corners[i]), Planar(corners[i + 1]));
         next = 1;
         following = true;
-        blockedFor = 0f;
+        stuckFor = 0f;
         remaining = after[0];
         return true;
     }
@@ -327,6 +329,13 @@ public sealed class NavAgent : Behaviour
         transform.rotation = Rotations.RotateTowards(transform.rotation, facing, angularSpeed * dt);
     }
 
+    /// <summary>After a scene change: an agent kept from the old scene moves onto a surface that still serves.</summary>
+    internal void SurfacesChanged()
+    {
+        if (surface != null && !world!.Serves(surface))
+            Place(transform.position);
+    }
+
     bool Place(Vector3 position)
     {
         world ??= NavigationWorld.Of(Runtime);
@@ -350,7 +359,7 @@ public sealed class NavAgent : Behaviour
         world = null;
         surface = null;
         path = new NavPath();
-        after = new float[16];
+        after = new float[32];
         following = false;
         writtenVersion = -1;
     }

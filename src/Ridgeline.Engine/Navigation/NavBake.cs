@@ -1,11 +1,12 @@
+using System.Runtime.CompilerServices;
 using Ridgeline.Engine.Scenes;
 
 namespace Ridgeline.Engine.Navigation;
 
 /// <summary>
 /// Bakes a walkable surface from static geometry in chunks, yielding its progress (0 to 1) between
-/// them so that a scene builder can pass it on to the loading bar:
-/// <c>foreach (float p in bake.Run()) yield return p;</c> then take <see cref="Surface"/>.
+/// them so that a scene builder can pass it on to its loading bar. A builder bakes its scene once
+/// the scenery is made: <c>foreach (float p in NavBake.OfColliders(b.Scene).RunInto(b)) yield return p;</c>
 /// </summary>
 public sealed class NavBake
 {
@@ -21,6 +22,13 @@ public sealed class NavBake
     }
 
     public NavBakeSettings Settings { get; }
+
+    /// <summary>A bake of a scene's static colliders (see <see cref="ColliderGeometrySource"/>).</summary>
+    public static NavBake OfColliders(Scene scene, NavBakeSettings? settings = null)
+    {
+        settings ??= new NavBakeSettings();
+        return new NavBake(new ColliderGeometrySource(scene, settings.WaterLayer), settings);
+    }
 
     /// <summary>The result, once <see cref="Run"/> has been gone through to its end.</summary>
     public NavSurface? Surface { get; private set; }
@@ -45,24 +53,18 @@ public sealed class NavBake
         var ceilings = new List<float>(frame.ColumnCount);
         var spanStart = new int[frame.ColumnCount + 1];
         int rowsPerChunk = Math.Max(1, ColumnsPerChunk / frame.Width);
-        for (int z = 0; z < frame.Depth; z++)
+        for (int z = 0; z < frame.Depth; z += rowsPerChunk)
         {
-            for (int x = 0; x < frame.Width; x++)
-            {
-                int c = z * frame.Width + x;
-                spanStart[c] = floors.Count;
-                builder.Build(byColumn.AsSpan(columnStart[c], columnStart[c + 1] - columnStart[c]), floors, ceilings);
-            }
-            if ((z + 1) % rowsPerChunk == 0)
-                yield return 0.45f + 0.2f * z / frame.Depth;
+            int end = Math.Min(frame.Depth, z + rowsPerChunk);
+            BuildColumns(builder, byColumn, columnStart, z * frame.Width, end * frame.Width, spanStart, floors, ceilings);
+            yield return 0.45f + 0.2f * end / frame.Depth;
         }
         spanStart[^1] = floors.Count;
         var raw = new NavSpans(frame, spanStart, floors.ToArray(), ceilings.ToArray());
-        raw.Connect(Settings.StepHeight, Settings.AgentHeight, 0, frame.Depth);
+        raw.Connect(Settings.StepHeight, Settings.AgentHeight);
         yield return 0.7f;
 
         var spans = raw.Keep(NavErosion.Keep(raw, Settings.AgentRadius));
-        spans.Connect(Settings.StepHeight, Settings.AgentHeight, 0, frame.Depth);
         yield return 0.8f;
 
         var area = FloodAreas(spans, out int areaCount);
@@ -96,8 +98,8 @@ public sealed class NavBake
 
     static IEnumerable<float> Rasterize(NavGeometry geometry, NavRasterizer rasterizer)
     {
-        var vertices = geometry.Vertices.ToArray();
-        var indices = geometry.Indices.ToArray();
+        var vertices = geometry.VertexBuffer;
+        var indices = geometry.IndexBuffer;
         var shapes = geometry.Shapes;
         int done = 0;
         for (int shape = 0; shape < shapes.Count; shape++)
@@ -112,7 +114,18 @@ public sealed class NavBake
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static void BuildColumns(NavColumnBuilder builder, NavRecord[] byColumn, int[] columnStart, int first, int end, int[] spanStart, List<float> floors, List<float> ceilings)
+    {
+        for (int c = first; c < end; c++)
+        {
+            spanStart[c] = floors.Count;
+            builder.Build(byColumn.AsSpan(columnStart[c], columnStart[c + 1] - columnStart[c]), floors, ceilings);
+        }
+    }
+
     /// <summary>Counting sort by column, keeping each column's records in the order they were made (so shape by shape).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static NavRecord[] SortByColumn(NavRecord[] records, int count, int columns, out int[] start)
     {
         start = new int[columns + 1];
@@ -128,6 +141,7 @@ public sealed class NavBake
     }
 
     /// <summary>Numbers the connected areas of the surface.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static int[] FloodAreas(NavSpans spans, out int areaCount)
     {
         var area = new int[spans.Count];

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ridgeline.Engine.Navigation;
 
 /// <summary>
@@ -20,6 +22,7 @@ internal sealed class NavColumnBuilder(float stepHeight, float agentHeight)
     int intervalCount;
 
     /// <summary>Appends the column's walkable spans (floor height and the ceiling over it) to the lists.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Build(ReadOnlySpan<NavRecord> records, List<float> floors, List<float> ceilings)
     {
         intervalCount = 0;
@@ -51,6 +54,7 @@ internal sealed class NavColumnBuilder(float stepHeight, float agentHeight)
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void AddShape(ReadOnlySpan<NavRecord> records)
     {
         int hitCount = 0;
@@ -96,6 +100,7 @@ internal sealed class NavColumnBuilder(float stepHeight, float agentHeight)
             AddInterval(entered, entered, NavSurfaceKind.Blocked);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     int Merge()
     {
         int count = 0;
@@ -115,6 +120,7 @@ internal sealed class NavColumnBuilder(float stepHeight, float agentHeight)
         return count;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     NavSurfaceKind MergeTops(NavInterval a, NavInterval b)
     {
         var (high, low) = a.High >= b.High ? (a, b) : (b, a);
@@ -127,6 +133,7 @@ internal sealed class NavColumnBuilder(float stepHeight, float agentHeight)
         return high.Top == NavSurfaceKind.Walkable || low.Top == NavSurfaceKind.Walkable ? NavSurfaceKind.Walkable : high.Top;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void AddInterval(float low, float high, NavSurfaceKind top)
     {
         if (intervalCount == intervals.Length)
@@ -135,6 +142,7 @@ internal sealed class NavColumnBuilder(float stepHeight, float agentHeight)
     }
 
     /// <summary>Insertion sort: columns hold a handful of entries, and it keeps equal ones in order.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Sort<T>(Span<T> items, Func<T, T, bool> before)
     {
         for (int i = 1; i < items.Length; i++)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ridgeline.Engine.Navigation;
 
 /// <summary>
@@ -9,6 +11,7 @@ internal static class NavErosion
 {
     const int Far = ushort.MaxValue;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool[] Keep(NavSpans spans, float radius)
     {
         int count = spans.Count;
@@ -50,6 +53,7 @@ internal static class NavErosion
         return keep;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static int StartDistance(NavSpans spans, int s)
     {
         for (int dir = 0; dir < 4; dir++)
@@ -66,6 +70,7 @@ internal static class NavErosion
     }
 
     /// <summary>Takes the distance through the neighbour in <paramref name="dir"/> and through that neighbour's neighbour in <paramref name="turn"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Relax(NavSpans spans, int[] distance, int s, int dir, int turn)
     {
         int n = spans.Neighbour(s, dir);

@@ -18,9 +18,11 @@ public sealed class NavGeometry
 
     public int TriangleCount { get; private set; }
 
-    internal ReadOnlySpan<Vector3> Vertices => vertices.AsSpan(0, VertexCount);
+    /// <summary>The vertices so far, in an array that may run on past <see cref="VertexCount"/>.</summary>
+    internal Vector3[] VertexBuffer => vertices;
 
-    internal ReadOnlySpan<int> Indices => indices.AsSpan(0, TriangleCount * 3);
+    /// <summary>Three vertex indices per triangle, in an array that may run on past 3 × <see cref="TriangleCount"/>.</summary>
+    internal int[] IndexBuffer => indices;
 
     internal IReadOnlyList<NavShape> Shapes => shapes;
 
@@ -51,15 +53,15 @@ public sealed class NavGeometry
 
     public void AddTriangle(Vector3 a, Vector3 b, Vector3 c) => AddTriangle(AddVertex(a), AddVertex(b), AddVertex(c));
 
-    /// <summary>A box as its own shape, placed by a world matrix (row-vector convention) applied to the unit-half-extent cube scaled by <paramref name="halfExtents"/>.</summary>
-    public void AddBox(Matrix4x4 world, Vector3 center, Vector3 halfExtents, bool water = false)
+    /// <summary>A box of <paramref name="size"/> centred at <paramref name="center"/> in its own frame, as its own shape, placed by a world matrix (row-vector convention).</summary>
+    public void AddBox(Matrix4x4 world, Vector3 center, Vector3 size, bool water = false)
     {
         BeginShape(water);
         int first = VertexCount;
         for (int i = 0; i < 8; i++)
         {
             var corner = new Vector3((i & 1) == 0 ? -1 : 1, (i & 2) == 0 ? -1 : 1, (i & 4) == 0 ? -1 : 1);
-            AddVertex(Vector3.Transform(center + corner * halfExtents, world));
+            AddVertex(Vector3.Transform(center + corner * size * 0.5f, world));
         }
         // Corner bits: 1 = +x, 2 = +y, 4 = +z; each face wound outwards.
         AddQuad(first, 0, 4, 6, 2); // -x
@@ -73,7 +75,7 @@ public sealed class NavGeometry
     }
 
     /// <summary>An axis-aligned box as its own shape.</summary>
-    public void AddBox(Vector3 center, Vector3 size, bool water = false) => AddBox(Matrix4x4.Identity, center, size * 0.5f, water);
+    public void AddBox(Vector3 center, Vector3 size, bool water = false) => AddBox(Matrix4x4.Identity, center, size, water);
 
     /// <summary>
     /// A height field as its own shape: <paramref name="heights"/> holds <paramref name="countX"/> ×
@@ -101,6 +103,62 @@ public sealed class NavGeometry
         }
     }
 
+    /// <summary>A triangle mesh as its own shape, its vertices placed by a world matrix (row-vector convention).</summary>
+    public void AddMesh(ReadOnlySpan<Vector3> meshVertices, ReadOnlySpan<int> meshIndices, Matrix4x4 world, bool water = false)
+    {
+        BeginShape(water);
+        int first = VertexCount;
+        int firstTriangle = TriangleCount;
+        foreach (var v in meshVertices)
+            AddVertex(Vector3.Transform(v, world));
+        for (int i = 0; i + 2 < meshIndices.Length; i += 3)
+            AddTriangle(first + meshIndices[i], first + meshIndices[i + 1], first + meshIndices[i + 2]);
+        if (world.GetDeterminant() < 0f)
+            FlipShapeFrom(firstTriangle);
+    }
+
+    /// <summary>
+    /// A capsule from <paramref name="a"/> to <paramref name="b"/> (the centres of its end caps) as
+    /// its own shape, faceted: eight sides, its caps in three rings. A sphere has a = b.
+    /// </summary>
+    public void AddCapsule(Vector3 a, Vector3 b, float radius, bool water = false)
+    {
+        const int Sides = 8;
+        BeginShape(water);
+        var axis = b - a;
+        var up = axis.LengthSquared() > 1e-12f ? Vector3.Normalize(axis) : Vector3.UnitY;
+        var side = Vector3.Normalize(Vector3.Cross(up, MathF.Abs(up.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX));
+        var other = Vector3.Cross(up, side);
+        int bottom = AddVertex(a - up * radius);
+        Span<int> rings = stackalloc int[6];
+        for (int ring = 0; ring < 6; ring++)
+        {
+            // Latitudes −60°, −30°, 0° about a, then 0°, 30°, 60° about b.
+            float latitude = (ring < 3 ? ring - 2 : ring - 3) * MathF.PI / 6f;
+            var centre = (ring < 3 ? a : b) + up * (radius * MathF.Sin(latitude));
+            float across = radius * MathF.Cos(latitude);
+            rings[ring] = VertexCount;
+            for (int k = 0; k < Sides; k++)
+            {
+                float angle = k * MathF.Tau / Sides;
+                AddVertex(centre + (side * MathF.Cos(angle) + other * MathF.Sin(angle)) * across);
+            }
+        }
+        int top = AddVertex(b + up * radius);
+        var middle = (a + b) * 0.5f;
+        for (int k = 0; k < Sides; k++)
+        {
+            int next = (k + 1) % Sides;
+            AddOutward(middle, bottom, rings[0] + next, rings[0] + k);
+            AddOutward(middle, top, rings[5] + k, rings[5] + next);
+            for (int ring = 0; ring < 5; ring++)
+            {
+                AddOutward(middle, rings[ring] + k, rings[ring] + next, rings[ring + 1] + next);
+                AddOutward(middle, rings[ring] + k, rings[ring + 1] + next, rings[ring + 1] + k);
+            }
+        }
+    }
+
     /// <summary>Lower and upper corners of everything added so far.</summary>
     public (Vector3 Min, Vector3 Max) Bounds()
     {
@@ -108,7 +166,7 @@ public sealed class NavGeometry
             return (Vector3.Zero, Vector3.Zero);
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        foreach (var v in Vertices)
+        foreach (var v in vertices.AsSpan(0, VertexCount))
         {
             min = Vector3.Min(min, v);
             max = Vector3.Max(max, v);
@@ -120,6 +178,17 @@ public sealed class NavGeometry
     {
         AddTriangle(first + a, first + b, first + c);
         AddTriangle(first + a, first + c, first + d);
+    }
+
+    /// <summary>A triangle of a convex solid, wound to face away from its <paramref name="centre"/>.</summary>
+    void AddOutward(Vector3 centre, int a, int b, int c)
+    {
+        var pa = vertices[a];
+        var normal = Vector3.Cross(vertices[b] - pa, vertices[c] - pa);
+        if (Vector3.Dot(normal, (pa + vertices[b] + vertices[c]) / 3f - centre) >= 0f)
+            AddTriangle(a, b, c);
+        else
+            AddTriangle(a, c, b);
     }
 
     void FlipShapeFrom(int firstTriangle)

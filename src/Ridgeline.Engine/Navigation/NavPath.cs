@@ -5,7 +5,7 @@ namespace Ridgeline.Engine.Navigation;
 /// <summary>A path's corners from its start to its end, filled by a query; keep one and reuse it to avoid garbage.</summary>
 public sealed class NavPath
 {
-    Vector3[] points = new Vector3[16];
+    Vector3[] points = new Vector3[32];
     int count;
 
     public NavPathStatus status { get; internal set; } = NavPathStatus.Invalid;

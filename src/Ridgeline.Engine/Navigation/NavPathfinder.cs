@@ -5,39 +5,27 @@ namespace Ridgeline.Engine.Navigation;
 /// <summary>
 /// A* over the region graph, then the funnel pulled tight through the portals of the corridor
 /// found. A node's position is where the search entered its region; costs are straight distances
-/// between those points, so the straight distance to the goal is an admissible heuristic.
-/// Buffers are reused between queries.
+/// between those points, so the straight distance to the goal is an admissible heuristic. A region
+/// is expanded once, from the first way into it taken off the open list. Buffers are reused
+/// between queries.
 /// </summary>
 internal sealed class NavPathfinder
 {
     readonly NavRegionGraph graph;
-    readonly float[] cost;
-    readonly float[] score;
-    readonly Vector2[] entry;
-    readonly int[] cameThrough;
-    readonly int[] cameFrom;
-    readonly int[] seen;
-    readonly int[] heapIndex;
-    readonly int[] heap;
+    readonly Node[] nodes;
+    readonly HeapEntry[] heap;
     int heapCount;
     int query;
-    int[] corridor = new int[64];
-    Vector2[] lefts = new Vector2[64];
-    Vector2[] rights = new Vector2[64];
-    int[] portalRegion = new int[64];
+    int[] corridor = new int[128];
+    Vector2[] lefts = new Vector2[128];
+    Vector2[] rights = new Vector2[128];
+    int[] portalRegion = new int[128];
 
     public NavPathfinder(NavRegionGraph graph)
     {
         this.graph = graph;
-        int n = graph.Regions.Length;
-        cost = new float[n];
-        score = new float[n];
-        entry = new Vector2[n];
-        cameThrough = new int[n];
-        cameFrom = new int[n];
-        seen = new int[n];
-        heapIndex = new int[n];
-        heap = new int[n];
+        nodes = new Node[graph.Regions.Length];
+        heap = new HeapEntry[graph.Regions.Length];
     }
 
     /// <summary>Regions the last search took off the open list.</summary>
@@ -52,6 +40,7 @@ internal sealed class NavPathfinder
     public bool FindPath(int startRegion, Vector2 start, int goalRegion, Vector2 goal, NavCornerBuffer points)
     {
         points.Clear();
+        Expanded = 0;
         if (startRegion == goalRegion)
         {
             points.Add(start, startRegion);
@@ -65,17 +54,68 @@ internal sealed class NavPathfinder
         return true;
     }
 
+    /// <summary>Whether the straight line from start to goal stays on the surface: followed region by region, leaving each only through a portal.</summary>
+    public bool StraightLine(int startRegion, Vector2 start, int goalRegion, Vector2 goal)
+    {
+        var frame = graph.Spans.Frame;
+        float cs = frame.CellSize;
+        var d = goal - start;
+        int r = startRegion;
+        for (int guard = 0; guard < graph.Regions.Length; guard++)
+        {
+            if (r == goalRegion)
+                return true;
+            var region = graph.Regions[r];
+            float x0 = frame.OriginX + region.X0 * cs, x1 = frame.OriginX + (region.X1 + 1) * cs;
+            float z0 = frame.OriginZ + region.Z0 * cs, z1 = frame.OriginZ + (region.Z1 + 1) * cs;
+            float tx = d.X > 0f ? (x1 - start.X) / d.X : d.X < 0f ? (x0 - start.X) / d.X : float.MaxValue;
+            float tz = d.Y > 0f ? (z1 - start.Y) / d.Y : d.Y < 0f ? (z0 - start.Y) / d.Y : float.MaxValue;
+            float t = MathF.Min(tx, tz);
+            if (t >= 1f)
+                return false;
+            var p = start + d * t;
+            int next = -1;
+            if (tx <= tz)
+                next = PortalAt(region, alongZ: true, d.X > 0f ? x1 : x0, p.Y);
+            if (next < 0 && tz <= tx)
+                next = PortalAt(region, alongZ: false, d.Y > 0f ? z1 : z0, p.X);
+            if (next < 0)
+                return false;
+            r = next;
+        }
+        return false;
+    }
+
+    /// <summary>The region entered through the portal on the edge line at <paramref name="line"/> that holds <paramref name="along"/>, or −1.</summary>
+    int PortalAt(NavRegion region, bool alongZ, float line, float along)
+    {
+        const float Slack = 1e-4f;
+        var portals = graph.Portals;
+        for (int i = region.FirstPortal, end = region.FirstPortal + region.PortalCount; i < end; i++)
+        {
+            var portal = portals[i];
+            float onLine = alongZ ? portal.Left.X : portal.Left.Y;
+            float otherEnd = alongZ ? portal.Right.X : portal.Right.Y;
+            if (MathF.Abs(onLine - line) > Slack || MathF.Abs(otherEnd - line) > Slack)
+                continue;
+            float a = alongZ ? portal.Left.Y : portal.Left.X;
+            float b = alongZ ? portal.Right.Y : portal.Right.X;
+            if (along >= MathF.Min(a, b) - Slack && along <= MathF.Max(a, b) + Slack)
+                return portal.Target;
+        }
+        return -1;
+    }
+
     bool Search(int startRegion, Vector2 start, int goalRegion, Vector2 goal)
     {
         if (++query == int.MaxValue)
         {
-            Array.Clear(seen);
+            Array.Clear(nodes);
             query = 1;
         }
         var regions = graph.Regions;
         var portals = graph.Portals;
         heapCount = 0;
-        Expanded = 0;
         Open(startRegion, 0f, Vector2.Distance(start, goal), start, -1, -1);
         while (heapCount > 0)
         {
@@ -83,13 +123,19 @@ internal sealed class NavPathfinder
             if (r == goalRegion)
                 return true;
             Expanded++;
-            var here = entry[r];
-            float g = cost[r];
-            var region = regions[r];
+            ref var node = ref nodes[r];
+            var here = node.Entry;
+            float g = node.Cost;
+            ref readonly var region = ref regions[r];
             for (int p = region.FirstPortal, end = region.FirstPortal + region.PortalCount; p < end; p++)
             {
-                var portal = portals[p];
+                ref readonly var portal = ref portals[p];
                 int t = portal.Target;
+                ref var next = ref nodes[t];
+                // Each region is entered once: the first way in found is kept. A region with one
+                // portal leads nowhere but back, so only the goal's is worth entering.
+                if ((next.Seen == query && next.HeapIndex < 0) || (regions[t].PortalCount == 1 && t != goalRegion))
+                    continue;
                 var at = Crossing(here, goal, portal.Left, portal.Right);
                 float reached = g + Vector2.Distance(here, at);
                 float remaining = Vector2.Distance(at, goal);
@@ -99,7 +145,7 @@ internal sealed class NavPathfinder
                     reached += remaining;
                     remaining = 0f;
                 }
-                if (seen[t] == query && reached >= cost[t])
+                if (next.Seen == query && reached >= next.Cost)
                     continue;
                 Open(t, reached, reached + remaining, at, p, r);
             }
@@ -109,31 +155,32 @@ internal sealed class NavPathfinder
 
     void Open(int r, float g, float f, Vector2 at, int through, int from)
     {
-        bool queued = seen[r] == query && heapIndex[r] >= 0;
-        seen[r] = query;
-        cost[r] = g;
-        score[r] = f;
-        entry[r] = at;
-        cameThrough[r] = through;
-        cameFrom[r] = from;
+        ref var node = ref nodes[r];
+        bool queued = node.Seen == query;
+        node.Seen = query;
+        node.Cost = g;
+        node.Entry = at;
+        node.Through = through;
+        node.From = from;
         if (queued)
         {
-            SiftUp(heapIndex[r]);
+            heap[node.HeapIndex].Score = f;
+            SiftUp(node.HeapIndex);
             return;
         }
-        heap[heapCount] = r;
-        heapIndex[r] = heapCount;
+        heap[heapCount] = new HeapEntry(f, r);
+        node.HeapIndex = heapCount;
         SiftUp(heapCount++);
     }
 
     int Pop()
     {
-        int top = heap[0];
-        heapIndex[top] = -1;
+        int top = heap[0].Region;
+        nodes[top].HeapIndex = -1;
         if (--heapCount > 0)
         {
             heap[0] = heap[heapCount];
-            heapIndex[heap[0]] = 0;
+            nodes[heap[0].Region].HeapIndex = 0;
             SiftDown(0);
         }
         return top;
@@ -141,59 +188,55 @@ internal sealed class NavPathfinder
 
     void SiftUp(int i)
     {
-        int r = heap[i];
-        float f = score[r];
+        var entry = heap[i];
         while (i > 0)
         {
             int parent = (i - 1) >> 1;
-            int p = heap[parent];
-            if (score[p] <= f)
+            if (heap[parent].Score <= entry.Score)
                 break;
-            heap[i] = p;
-            heapIndex[p] = i;
+            heap[i] = heap[parent];
+            nodes[heap[i].Region].HeapIndex = i;
             i = parent;
         }
-        heap[i] = r;
-        heapIndex[r] = i;
+        heap[i] = entry;
+        nodes[entry.Region].HeapIndex = i;
     }
 
     void SiftDown(int i)
     {
-        int r = heap[i];
-        float f = score[r];
+        var entry = heap[i];
         while (true)
         {
             int child = 2 * i + 1;
             if (child >= heapCount)
                 break;
-            if (child + 1 < heapCount && score[heap[child + 1]] < score[heap[child]])
+            if (child + 1 < heapCount && heap[child + 1].Score < heap[child].Score)
                 child++;
-            int c = heap[child];
-            if (score[c] >= f)
+            if (heap[child].Score >= entry.Score)
                 break;
-            heap[i] = c;
-            heapIndex[c] = i;
+            heap[i] = heap[child];
+            nodes[heap[i].Region].HeapIndex = i;
             i = child;
         }
-        heap[i] = r;
-        heapIndex[r] = i;
+        heap[i] = entry;
+        nodes[entry.Region].HeapIndex = i;
     }
 
     /// <summary>The portals from start to goal, in walking order, into <see cref="corridor"/>; returns their count.</summary>
     int BuildCorridor(int startRegion, int goalRegion)
     {
         int count = 0;
-        for (int r = goalRegion; r != startRegion; r = cameFrom[r])
+        for (int r = goalRegion; r != startRegion; r = nodes[r].From)
         {
             if (count == corridor.Length)
                 Array.Resize(ref corridor, count * 2);
-            corridor[count++] = cameThrough[r];
+            corridor[count++] = nodes[r].Through;
         }
         Array.Reverse(corridor, 0, count);
         return count;
     }
 
-    /// <summary>The simple stupid funnel: tighten left and right edges portal by portal; when one crosses the other, its end is a corner.</summary>
+    /// <summary>The funnel: tighten its left and right edges portal by portal; when one edge crosses the other, the end of the crossed one is a corner.</summary>
     void Funnel(Vector2 start, int startRegion, Vector2 goal, int goalRegion, int count, NavCornerBuffer points)
     {
         int n = count + 2;
@@ -290,4 +333,17 @@ internal sealed class NavPathfinder
         float other = Math.Clamp(fOther + t * (gOther - fOther), lo, hi);
         return alongZ ? new Vector2(line, other) : new Vector2(other, line);
     }
+
+    /// <summary>Search state of one region; <see cref="Seen"/> tells which query it belongs to.</summary>
+    struct Node
+    {
+        public float Cost;
+        public Vector2 Entry;
+        public int From;
+        public int Through;
+        public int Seen;
+        public int HeapIndex;
+    }
+
+    record struct HeapEntry(float Score, int Region);
 }

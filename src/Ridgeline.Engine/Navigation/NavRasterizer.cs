@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Ridgeline.Engine.Navigation;
 
@@ -19,6 +20,7 @@ internal sealed class NavRasterizer(NavGridFrame frame, float maxSlopeDegrees)
 
     public NavRecord[] Records => records;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddTriangle(Vector3 a, Vector3 b, Vector3 c, int shape, bool water)
     {
         var normal = Vector3.Cross(b - a, c - a);
@@ -34,6 +36,7 @@ internal sealed class NavRasterizer(NavGridFrame frame, float maxSlopeDegrees)
             ClipToCells(a, b, c, shape, water ? NavSurfaceKind.Water : NavSurfaceKind.Blocked);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void SampleCentres(Vector3 a, Vector3 b, Vector3 c, Vector3 normal, int shape, NavRecordKind kind, NavSurfaceKind area)
     {
         float cs = frame.CellSize;
@@ -64,6 +67,7 @@ internal sealed class NavRasterizer(NavGridFrame frame, float maxSlopeDegrees)
     }
 
     /// <summary>Widens [left, right] by where edge p-q crosses the line z = zc.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Span(Vector3 p, Vector3 q, float zc, ref float left, ref float right)
     {
         float lo = MathF.Min(p.Z, q.Z);
@@ -82,6 +86,7 @@ internal sealed class NavRasterizer(NavGridFrame frame, float maxSlopeDegrees)
         right = MathF.Max(right, x);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void ClipToCells(Vector3 a, Vector3 b, Vector3 c, int shape, NavSurfaceKind area)
     {
         float cs = frame.CellSize;
@@ -129,6 +134,7 @@ internal sealed class NavRasterizer(NavGridFrame frame, float maxSlopeDegrees)
     }
 
     /// <summary>Keeps the part of a convex polygon on one side of the plane where coordinate <paramref name="axis"/> (0 = x, 2 = z) equals <paramref name="value"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static int Clip(ReadOnlySpan<Vector3> polygon, Span<Vector3> result, int axis, float value, bool keepAbove)
     {
         int count = 0;
@@ -151,6 +157,7 @@ internal sealed class NavRasterizer(NavGridFrame frame, float maxSlopeDegrees)
         return count;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Add(int column, float low, float high, int shape, NavRecordKind kind, NavSurfaceKind area)
     {
         if (Count == records.Length)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Ridgeline.Engine.Navigation;
 
@@ -10,11 +11,11 @@ namespace Ridgeline.Engine.Navigation;
 internal sealed class NavRegionGraph
 {
     /// <summary>Side of the square tiles regions are cut within, in cells.</summary>
-    public const int MaxSide = 32;
+    public const int TileSide = 32;
 
     readonly NavSpans spans;
     readonly List<NavRegion> regions = new();
-    readonly int[] cells = new int[MaxSide * MaxSide];
+    readonly int[] cells = new int[TileSide * TileSide];
     NavPortal[] portals = [];
 
     public NavRegionGraph(NavSpans spans, int[] areaOfSpan)
@@ -40,6 +41,7 @@ internal sealed class NavRegionGraph
 
     public int[] AreaRegions { get; private set; } = [];
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void CutRows(int firstRow, int endRow)
     {
         var frame = spans.Frame;
@@ -63,24 +65,25 @@ internal sealed class NavRegionGraph
     /// the one giving the most cells wins, so obstacle edges do not slice their surroundings into
     /// thin strips.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Grow(int corner, int x, int z)
     {
         int id = regions.Count;
         cells[0] = corner;
         // Regions stay inside their tile, so an obstacle only fragments the tiles it touches.
-        int maxWidth = MaxSide - x % MaxSide;
-        int maxHeight = MaxSide - z % MaxSide;
+        int maxWidth = TileSide - x % TileSide;
+        int maxHeight = TileSide - z % TileSide;
         int width = 1;
         while (width < maxWidth && (cells[width] = Step(cells[width - 1], 2)) >= 0)
             width++;
         int bestHeight = 1, bestWidth = width;
         for (int height = 1; height < maxHeight && width > 0; height++)
         {
-            int rowStart = height * MaxSide;
+            int rowStart = height * TileSide;
             int fits = 0;
             while (fits < width)
             {
-                int n = Step(cells[rowStart - MaxSide + fits], 1);
+                int n = Step(cells[rowStart - TileSide + fits], 1);
                 if (n < 0 || (fits > 0 && Step(cells[rowStart + fits - 1], 2) != n))
                     break;
                 cells[rowStart + fits++] = n;
@@ -95,12 +98,13 @@ internal sealed class NavRegionGraph
         for (int row = 0; row < bestHeight; row++)
         {
             for (int i = 0; i < bestWidth; i++)
-                RegionOf[cells[row * MaxSide + i]] = id;
+                RegionOf[cells[row * TileSide + i]] = id;
         }
         regions.Add(new NavRegion { X0 = x, Z0 = z, X1 = x + bestWidth - 1, Z1 = z + bestHeight - 1, Corner = corner, Area = AreaOfSpan[corner] });
     }
 
     /// <summary>The unclaimed neighbour in <paramref name="dir"/> that links straight back, or −1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     int Step(int s, int dir)
     {
         int n = spans.Neighbour(s, dir);
@@ -108,6 +112,7 @@ internal sealed class NavRegionGraph
     }
 
     /// <summary>Finds the portals and groups the regions by area, once every row is cut.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Finish(int areaCount)
     {
         Regions = regions.ToArray();
@@ -152,6 +157,7 @@ internal sealed class NavRegionGraph
     }
 
     /// <summary>Cells from <paramref name="first"/> along <paramref name="along"/>, looking out through <paramref name="outward"/> across the edge line at <paramref name="line"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void AddEdge(int r, List<NavPortal> found, int first, int along, int length, int outward, float line)
     {
         int s = first;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ridgeline.Engine.Navigation;
 
 /// <summary>
@@ -8,12 +10,15 @@ internal sealed class NavSpans
 {
     const byte None = 0xFF;
 
+    readonly int[] columnStep;
+
     public NavSpans(NavGridFrame frame, int[] columnStart, float[] floor, float[] ceiling)
     {
         Frame = frame;
         ColumnStart = columnStart;
         Floor = floor;
         Ceiling = ceiling;
+        columnStep = [-1, frame.Width, 1, -frame.Width];
         Column = new int[floor.Length];
         Links = new uint[floor.Length];
         for (int c = 0; c < frame.ColumnCount; c++)
@@ -51,17 +56,15 @@ internal sealed class NavSpans
     public int Neighbour(int span, int dir)
     {
         int layer = (int)(Links[span] >> (dir * 8)) & None;
-        if (layer == None)
-            return -1;
-        int column = Column[span] + DirX(dir) + DirZ(dir) * Frame.Width;
-        return ColumnStart[column] + layer;
+        return layer == None ? -1 : ColumnStart[Column[span] + columnStep[dir]] + layer;
     }
 
     /// <summary>Links each span to the closest-in-height span of each neighbour column it can step to with headroom.</summary>
-    public void Connect(float stepHeight, float agentHeight, int firstRow, int endRow)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Connect(float stepHeight, float agentHeight)
     {
         int width = Frame.Width;
-        for (int z = firstRow; z < endRow; z++)
+        for (int z = 0; z < Frame.Depth; z++)
         {
             for (int x = 0; x < width; x++)
             {
@@ -84,6 +87,7 @@ internal sealed class NavSpans
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     int BestStep(int span, int column, float stepHeight, float agentHeight)
     {
         int best = None;
@@ -103,7 +107,8 @@ internal sealed class NavSpans
         return best;
     }
 
-    /// <summary>A copy holding only the spans marked to keep (links must be made again).</summary>
+    /// <summary>A copy holding only the spans marked to keep, with the links between kept spans.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public NavSpans Keep(bool[] keep)
     {
         var start = new int[ColumnStart.Length];
@@ -120,37 +125,33 @@ internal sealed class NavSpans
         start[^1] = kept;
         var floor = new float[kept];
         var ceiling = new float[kept];
+        var renumbered = new int[Count];
         int n = 0;
         for (int s = 0; s < Count; s++)
         {
+            renumbered[s] = keep[s] ? n : -1;
             if (!keep[s])
                 continue;
             floor[n] = Floor[s];
             ceiling[n] = Ceiling[s];
             n++;
         }
-        return new NavSpans(Frame, start, floor, ceiling);
-    }
-
-    /// <summary>The span of the column under (x, z) whose floor is nearest <paramref name="y"/> within the tolerances, or −1.</summary>
-    public int FindSpan(float x, float y, float z, float below, float above)
-    {
-        if (!Frame.TryCell(x, z, out int cx, out int cz))
-            return -1;
-        int column = cz * Frame.Width + cx;
-        int best = -1;
-        float bestDistance = float.MaxValue;
-        for (int s = ColumnStart[column]; s < ColumnStart[column + 1]; s++)
+        var result = new NavSpans(Frame, start, floor, ceiling);
+        for (int s = 0; s < Count; s++)
         {
-            float dy = Floor[s] - y;
-            if (dy < -below || dy > above)
+            if (!keep[s])
                 continue;
-            if (MathF.Abs(dy) < bestDistance)
+            uint links = 0;
+            for (int dir = 0; dir < 4; dir++)
             {
-                best = s;
-                bestDistance = MathF.Abs(dy);
+                int old = Neighbour(s, dir);
+                uint layer = None;
+                if (old >= 0 && renumbered[old] >= 0)
+                    layer = (uint)(renumbered[old] - start[Column[old]]);
+                links |= layer << (dir * 8);
             }
+            result.Links[renumbered[s]] = links;
         }
-        return best;
+        return result;
     }
 }

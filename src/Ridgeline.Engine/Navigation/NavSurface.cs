@@ -47,10 +47,6 @@ public sealed class NavSurface
 
     public int RegionCount => graph.Regions.Length;
 
-    internal NavSpans Spans => spans;
-
-    internal NavRegionGraph Graph => graph;
-
     /// <summary>Regions the last path query's search expanded (0 when the straight line did).</summary>
     internal int LastSearchExpanded { get; private set; }
 
@@ -140,9 +136,8 @@ public sealed class NavSurface
         path.status = status;
         path.Add(from.position);
         // The straight line, when it stays on the surface, is the shortest way and needs no search.
-        Walk(from.Span, a, b, slide: false, out int reached, out bool blocked);
         LastSearchExpanded = 0;
-        if (!blocked && reached == to.Span)
+        if (pathfinder.StraightLine(startRegion, a, goalRegion, b))
         {
             path.Add(to.position);
             return true;
@@ -171,13 +166,14 @@ public sealed class NavSurface
     /// <summary>
     /// Walks the straight line from <paramref name="source"/> towards <paramref name="target"/> along
     /// the surface. True when something (a wall, a ledge, the surface's edge) stops it first;
-    /// <paramref name="hit"/> is then where it stopped, else the target on the surface.
+    /// <paramref name="hit"/> is then where it stopped, else the target on the surface. A source
+    /// off the surface cannot walk anywhere: true, with an empty hit.
     /// </summary>
     public bool Raycast(Vector3 source, Vector3 target, out NavHit hit)
     {
         hit = default;
         if (!SamplePosition(source, SnapDistance, out var from))
-            return false;
+            return true;
         var end = Walk(from.Span, new Vector2(from.position.X, from.position.Z), new Vector2(target.X, target.Z), slide: false, out int span, out bool blocked);
         var point = new Vector3(end.X, HeightAt(span, end.X, end.Y), end.Y);
         hit = new NavHit(point, Vector3.Distance(from.position, point), graph.AreaOfSpan[span], span, blocked);
@@ -266,11 +262,6 @@ public sealed class NavSurface
         float az = Math.Clamp(MathF.Abs(fz), 0f, 1f);
         return h + (hx - h) * ax + (hz - h) * az + (h - hx - hz + hxz) * ax * az;
     }
-
-    /// <summary>The span under (x, z) whose floor is within the tolerances of <paramref name="y"/>, or −1.</summary>
-    internal int FindSpan(Vector3 position, float below, float above) => spans.FindSpan(position.X, position.Y, position.Z, below, above);
-
-    internal int AreaOf(int span) => graph.AreaOfSpan[span];
 
     /// <summary>The point of an area nearest to <paramref name="target"/>.</summary>
     NavHit NearestInArea(int area, Vector3 target)

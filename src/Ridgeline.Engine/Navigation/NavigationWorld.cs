@@ -85,5 +85,21 @@ public sealed class NavigationWorld
 
     internal void Remove(NavAgent agent) => agents.Remove(agent);
 
-    void DropUnloaded(Scene loaded) => registered.RemoveAll(entry => !entry.Scene.IsRunning);
+    /// <summary>Whether the surface is registered for a running scene.</summary>
+    internal bool Serves(NavSurface surface)
+    {
+        foreach (var (scene, candidate) in registered)
+        {
+            if (candidate == surface && scene.IsRunning)
+                return true;
+        }
+        return false;
+    }
+
+    void DropUnloaded(Scene loaded)
+    {
+        registered.RemoveAll(entry => !entry.Scene.IsRunning);
+        foreach (var agent in agents.ToArray())
+            agent.SurfacesChanged();
+    }
 }

@@ -19,6 +19,7 @@ internal sealed class BodySync
     readonly ContactTracker contacts;
     readonly TriggerTracker triggers;
     readonly CollisionFilter filter;
+    readonly FastBodySweep sweep;
     readonly List<Collider> colliders = new();
     readonly List<Rigidbody> rigidbodies = new();
     readonly List<Collider> dirtyColliders = new();
@@ -33,14 +34,11 @@ internal sealed class BodySync
         this.filter = filter;
         this.contacts = contacts;
         this.triggers = triggers;
+        sweep = new FastBodySweep(world.DynamicTree, filter);
     }
 
     /// <summary>Triggers that have shapes in the world now.</summary>
     public List<Collider> Triggers { get; } = new();
-
-    public int ColliderCount => colliders.Count;
-
-    public int RigidbodyCount => rigidbodies.Count;
 
     // ---- comings and goings ----------------------------------------------------------------
 
@@ -163,7 +161,7 @@ internal sealed class BodySync
             scratch.AddRange(body.Colliders);
             foreach (var c in scratch)
             {
-                Detach(c);
+                Detach(c, leaving: !c.Live || !c.enabled);
                 MarkDirty(c);
             }
             scratch.Clear();
@@ -181,7 +179,7 @@ internal sealed class BodySync
         if (!c.Live || !c.enabled)
         {
             if (c.Body != null)
-                Detach(c);
+                Detach(c, leaving: true);
             if (c.Live && !switchedOff.Contains(c))
                 switchedOff.Add(c);
             c.BuiltEnabled = c.enabled;
@@ -192,7 +190,7 @@ internal sealed class BodySync
         if (same && !rebuild)
             return;
         if (c.Body != null)
-            Detach(c);
+            Detach(c, leaving: false);
         Attach(c, wanted);
     }
 
@@ -249,7 +247,11 @@ internal sealed class BodySync
         return body;
     }
 
-    void Detach(Collider c)
+    /// <summary>
+    /// Takes a collider's shapes out. One <paramref name="leaving"/> the world forgets its contacts
+    /// and overlaps without exits; one about to be rebuilt keeps them to settle at the next step.
+    /// </summary>
+    void Detach(Collider c, bool leaving)
     {
         var body = c.Body!;
         if (body.Rigidbody == null)
@@ -267,8 +269,15 @@ internal sealed class BodySync
         c.Body = null;
         if (c.BuiltTrigger)
             Triggers.Remove(c);
-        contacts.Forget(c);
-        triggers.Forget(c);
+        if (leaving)
+        {
+            contacts.Forget(c);
+            triggers.Forget(c);
+        }
+        else
+        {
+            contacts.Reform(c);
+        }
     }
 
     // ---- each step ---------------------------------------------------------------------------
@@ -282,6 +291,11 @@ internal sealed class BodySync
         foreach (var c in colliders)
             Poll(c);
         Flush();
+        foreach (var rb in rigidbodies)
+        {
+            if (rb.Body!.Jitter.EnableCcd)
+                sweep.Sweep(rb.Body, dt);
+        }
     }
 
     void Poll(Collider c)

@@ -63,9 +63,6 @@ public sealed class CharacterMover : Collider
 
     public CollisionFlags collisionFlags { get; private set; }
 
-    /// <summary>The last move's displacement over the frame time.</summary>
-    public Vector3 velocity { get; private set; }
-
     /// <summary>
     /// Changes the height keeping the feet where they are (crouch, prone, stand up). Growing fails,
     /// leaving the height as it was, if the taller capsule would not fit.
@@ -80,7 +77,7 @@ public sealed class CharacterMover : Collider
         if (grown > oldHeight && Live && enabled)
         {
             var queries = World!.Queries();
-            if (queries.Penetration(this, transform.position + newCenter, r, HalfLength(grown, r), out var push) && push.LengthSquared() > Skin * Skin)
+            if (queries.Penetration(this, transform.position + newCenter, r, HalfLength(grown, r), 0f, out _))
                 return false;
         }
         moverHeight = newHeight;
@@ -107,40 +104,55 @@ public sealed class CharacterMover : Collider
         var flags = CollisionFlags.None;
         bool wasGrounded = isGrounded;
         float walkable = MathF.Cos(slopeLimit * MathF.PI / 180f) - 1e-4f;
+        var capsule = new Capsule(this, queries, r, halfLength, walkable);
 
-        for (int i = 0; i < MaxPushes && queries.Penetration(this, centre, r, halfLength, out var push); i++)
-            centre += push + Vector3.Normalize(push) * (Skin * 0.5f);
+        for (int i = 0; i < MaxPushes && queries.Penetration(this, centre, r, halfLength, Skin * 0.5f, out var push); i++)
+            centre += push;
 
         var horizontal = motion with { Y = 0f };
-        float rise = motion.Y > 0f ? motion.Y : 0f;
-        float fall = motion.Y < 0f ? -motion.Y : 0f;
-        float lift = 0f;
-        if (wasGrounded && rise == 0f && stepOffset > 0f && horizontal.LengthSquared() > 1e-12f)
-        {
-            // Step up first so a low step passes under the capsule; the drop below puts it back.
-            lift = Cast(queries, ref centre, r, halfLength, Vector3.UnitY, stepOffset, out _, out _);
-        }
-        flags |= Slide(queries, ref centre, r, halfLength, horizontal, walkable, horizontalPass: true);
-        if (rise > 0f)
-            flags |= Slide(queries, ref centre, r, halfLength, new Vector3(0f, rise, 0f), walkable, horizontalPass: false);
-
-        bool grounded = false;
+        float rise = MathF.Max(motion.Y, 0f);
+        float fall = MathF.Max(-motion.Y, 0f);
         float snap = wasGrounded && rise == 0f ? stepOffset : 0f;
-        float drop = lift + fall;
-        if (drop + snap > 0f)
+        float highestEdge = centre.Y - halfLength - r + stepOffset;
+        bool grounded = false;
+        bool stepped = false;
+        if (horizontal.LengthSquared() > 1e-12f)
         {
-            var probe = centre;
-            Cast(queries, ref probe, r, halfLength, -Vector3.UnitY, drop + snap, out var normal, out bool blocked);
-            if (blocked && normal.Y >= walkable)
+            var flat = centre;
+            var flatFlags = capsule.Slide(ref flat, horizontal, horizontalPass: true);
+            if (wasGrounded && rise == 0f && stepOffset > 0f && (flatFlags & CollisionFlags.Sides) != 0)
             {
-                centre = probe;
+                // Blocked: try again a step higher, and keep that only if it gets further and lands on something.
+                var raised = centre;
+                float lift = capsule.Cast(ref raised, Vector3.UnitY, stepOffset, out _, out _, out _);
+                var raisedFlags = capsule.Slide(ref raised, horizontal, horizontalPass: true);
+                if (Flat(raised - centre).Length() > Flat(flat - centre).Length() + 1e-4f
+                    && capsule.Land(ref raised, lift + fall + snap, highestEdge))
+                {
+                    centre = raised;
+                    flags |= raisedFlags | CollisionFlags.Below;
+                    grounded = stepped = true;
+                }
+            }
+            if (!stepped)
+            {
+                centre = flat;
+                flags |= flatFlags;
+            }
+        }
+        if (rise > 0f)
+            flags |= capsule.Slide(ref centre, new Vector3(0f, rise, 0f), horizontalPass: false);
+        if (!stepped && fall + snap > 0f)
+        {
+            if (capsule.Land(ref centre, fall + snap, highestEdge))
+            {
                 grounded = true;
                 flags |= CollisionFlags.Below;
             }
             else
             {
-                // Nothing walkable in reach: fall (sliding down anything steep), but no snapping.
-                flags |= Slide(queries, ref centre, r, halfLength, new Vector3(0f, -drop, 0f), walkable, horizontalPass: false);
+                // Nothing to stand on in reach: fall (sliding down anything steep), but no snapping.
+                flags |= capsule.Slide(ref centre, new Vector3(0f, -fall, 0f), horizontalPass: false);
             }
         }
 
@@ -149,55 +161,88 @@ public sealed class CharacterMover : Collider
         BodySync.MoverMoved(this);
         isGrounded = grounded;
         collisionFlags = flags;
-        float frame = world.Runtime.Time.deltaTime;
-        velocity = frame > 0f ? (end - start) / frame : Vector3.Zero;
         return flags;
     }
 
-    /// <summary>Moves straight along a unit direction until blocked; returns the distance moved.</summary>
-    float Cast(QueryEngine queries, ref Vector3 centre, float r, float halfLength, Vector3 direction, float distance, out Vector3 normal, out bool blocked)
-    {
-        blocked = queries.SweepCapsule(this, centre, r, halfLength, direction, distance + Skin, out float hitDistance, out normal);
-        float travel = blocked ? MathF.Max(0f, MathF.Min(distance, hitDistance - Skin)) : distance;
-        centre += direction * travel;
-        return travel;
-    }
+    static Vector3 Flat(Vector3 v) => v with { Y = 0f };
 
-    CollisionFlags Slide(QueryEngine queries, ref Vector3 centre, float r, float halfLength, Vector3 motion, float walkable, bool horizontalPass)
+    /// <summary>The capsule's sweeps for one move.</summary>
+    readonly struct Capsule(CharacterMover self, QueryEngine queries, float radius, float halfLength, float walkable)
     {
-        var flags = CollisionFlags.None;
-        var remaining = motion;
-        for (int i = 0; i < MaxSlides; i++)
+        /// <summary>Moves straight along a unit direction until blocked, stopping a skin short; returns the distance moved.</summary>
+        public float Cast(ref Vector3 centre, Vector3 direction, float distance, out Vector3 normal, out bool blocked, out Vector3 point)
         {
-            float distance = remaining.Length();
-            if (distance < 1e-6f)
-                break;
-            var direction = remaining / distance;
-            float travel = Cast(queries, ref centre, r, halfLength, direction, distance, out var normal, out bool blocked);
-            if (!blocked || travel >= distance)
-                break;
-            bool steep = normal.Y < walkable;
-            if (normal.Y < -0.1f)
-                flags |= CollisionFlags.Above;
-            else if (steep)
-                flags |= CollisionFlags.Sides;
-            else
-                flags |= CollisionFlags.Below;
-            remaining = direction * (distance - travel);
-            var plane = normal;
-            if (horizontalPass && steep)
-            {
-                // A wall or too steep a slope: slide along it without being lifted.
-                plane = normal with { Y = 0f };
-                if (plane.LengthSquared() < 1e-8f)
-                    break;
-                plane = Vector3.Normalize(plane);
-            }
-            remaining -= plane * Vector3.Dot(remaining, plane);
-            if (Vector3.Dot(remaining, motion) <= 0f)
-                break;
+            blocked = queries.SweepCapsule(self, centre, radius, halfLength, direction, distance + Skin, out float hitDistance, out normal, out point);
+            float travel = blocked ? Math.Clamp(hitDistance - Skin, 0f, distance) : distance;
+            centre += direction * travel;
+            return travel;
         }
-        return flags;
+
+        public CollisionFlags Slide(ref Vector3 centre, Vector3 motion, bool horizontalPass)
+        {
+            var flags = CollisionFlags.None;
+            var remaining = motion;
+            for (int i = 0; i < MaxSlides; i++)
+            {
+                float distance = remaining.Length();
+                if (distance < 1e-6f)
+                    break;
+                var direction = remaining / distance;
+                float travel = Cast(ref centre, direction, distance, out var normal, out bool blocked, out _);
+                if (!blocked || travel >= distance)
+                    break;
+                bool steep = normal.Y < walkable;
+                if (normal.Y < -0.1f)
+                    flags |= CollisionFlags.Above;
+                else if (steep)
+                    flags |= CollisionFlags.Sides;
+                else
+                    flags |= CollisionFlags.Below;
+                remaining = direction * (distance - travel);
+                var plane = normal;
+                if (horizontalPass && steep)
+                {
+                    // A wall or too steep a slope: slide along it without being lifted.
+                    plane = Flat(normal);
+                    if (plane.LengthSquared() < 1e-8f)
+                        break;
+                    plane = Vector3.Normalize(plane);
+                }
+                remaining -= plane * Vector3.Dot(remaining, plane);
+                if (Vector3.Dot(remaining, motion) <= 0f)
+                    break;
+            }
+            return flags;
+        }
+
+        /// <summary>Drops the capsule onto something it can stand on within <paramref name="reach"/>; false (and unmoved) if there is none.</summary>
+        public bool Land(ref Vector3 centre, float reach, float highestEdge)
+        {
+            var probe = centre;
+            Cast(ref probe, -Vector3.UnitY, reach, out var normal, out bool blocked, out var point);
+            if (!blocked || !Stands(centre, normal, point, highestEdge))
+                return false;
+            centre = probe;
+            return true;
+        }
+
+        /// <summary>
+        /// Whether the capsule can stand where its drop met something: a walkable surface, or the
+        /// edge of one no higher than <paramref name="highestEdge"/> (a step's rim meets the round
+        /// bottom at a slant; the face behind it is level).
+        /// </summary>
+        bool Stands(Vector3 centre, Vector3 normal, Vector3 point, float highestEdge)
+        {
+            if (normal.Y >= walkable)
+                return true;
+            if (normal.Y <= 0f || point.Y > highestEdge)
+                return false;
+            var inward = Flat(point - centre);
+            if (inward.LengthSquared() < 1e-8f)
+                return false;
+            var above = point + Vector3.Normalize(inward) * 0.02f + new Vector3(0f, 0.05f, 0f);
+            return queries.SurfaceBelow(self, above, 0.1f, out var face) && face.Y >= walkable;
+        }
     }
 
     static float HalfLength(float height, float radius) => MathF.Max(height / 2f - radius, 0f);
@@ -210,6 +255,5 @@ public sealed class CharacterMover : Collider
         base.OnCloned();
         isGrounded = false;
         collisionFlags = CollisionFlags.None;
-        velocity = Vector3.Zero;
     }
 }

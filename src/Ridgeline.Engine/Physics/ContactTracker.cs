@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -14,20 +15,26 @@ internal sealed class ContactTracker
 {
     readonly record struct RawContact(long Key, int Sequence, bool Begin, ContactEvent Event);
 
-    readonly struct ByPairThenBeginFirst : IComparer<RawContact>
+    struct Touch
     {
-        public int Compare(RawContact x, RawContact y)
-        {
-            int c = x.Key.CompareTo(y.Key);
-            if (c != 0)
-                return c;
-            c = y.Begin.CompareTo(x.Begin);
-            return c != 0 ? c : x.Sequence.CompareTo(y.Sequence);
-        }
+        public int Count;
+        public Collider A;
+        public Collider B;
     }
 
+    // Made once: sorting through an IComparer would make a delegate per call.
+    static readonly Comparison<RawContact> ByPairThenBeginFirst = static (x, y) =>
+    {
+        int c = x.Key.CompareTo(y.Key);
+        if (c != 0)
+            return c;
+        c = y.Begin.CompareTo(x.Begin);
+        return c != 0 ? c : x.Sequence.CompareTo(y.Sequence);
+    };
+
     readonly List<RawContact> raw = new();
-    readonly Dictionary<long, int> touching = new();
+    readonly Dictionary<long, Touch> touching = new();
+    readonly Dictionary<long, (Collider A, Collider B)> reforming = new();
     readonly List<long> scratch = new();
 
     public int TouchingPairs => touching.Count;
@@ -92,22 +99,24 @@ internal sealed class ContactTracker
     /// <summary>Counts this step's begins and ends and adds the enters and exits they make.</summary>
     public void Collect(List<ContactEvent> events)
     {
-        CollectionsMarshal.AsSpan(raw).Sort(new ByPairThenBeginFirst());
+        if (raw.Count > 1)
+            CollectionsMarshal.AsSpan(raw).Sort(ByPairThenBeginFirst);
         foreach (var r in raw)
         {
             if (r.Begin)
             {
-                ref int count = ref CollectionsMarshal.GetValueRefOrAddDefault(touching, r.Key, out _);
-                if (++count == 1)
+                ref var touch = ref CollectionsMarshal.GetValueRefOrAddDefault(touching, r.Key, out _);
+                touch.A = r.Event.A;
+                touch.B = r.Event.B;
+                if (++touch.Count == 1 && !reforming.Remove(r.Key))
                     events.Add(r.Event);
             }
-            else if (touching.TryGetValue(r.Key, out int count))
+            else
             {
-                if (count > 1)
-                {
-                    touching[r.Key] = count - 1;
-                }
-                else
+                ref var touch = ref CollectionsMarshal.GetValueRefOrNullRef(touching, r.Key);
+                if (Unsafe.IsNullRef(ref touch))
+                    continue;
+                if (--touch.Count == 0)
                 {
                     touching.Remove(r.Key);
                     events.Add(r.Event);
@@ -115,6 +124,27 @@ internal sealed class ContactTracker
             }
         }
         raw.Clear();
+        // A rebuilt collider's contacts that did not form again this step have ended.
+        foreach (var pair in reforming)
+            events.Add(new ContactEvent(ContactKind.CollisionExit, pair.Value.A, pair.Value.B, default, default, default));
+        reforming.Clear();
+    }
+
+    /// <summary>
+    /// A collider's shapes are being rebuilt (new size, layer or body): Jitter drops their contacts
+    /// without an end. Those that form again at the next step go on without a new enter; the others exit.
+    /// </summary>
+    public void Reform(Collider c)
+    {
+        foreach (var pair in touching)
+        {
+            if (ContactPair.Involves(pair.Key, c.Id))
+            {
+                scratch.Add(pair.Key);
+                reforming[pair.Key] = (pair.Value.A, pair.Value.B);
+            }
+        }
+        RemoveScratch();
     }
 
     /// <summary>Drops the contacts of a collider that left, without exits.</summary>
@@ -125,10 +155,28 @@ internal sealed class ContactTracker
             if (ContactPair.Involves(key, c.Id))
                 scratch.Add(key);
         }
+        RemoveScratch();
+        foreach (var key in reforming.Keys)
+        {
+            if (ContactPair.Involves(key, c.Id))
+                scratch.Add(key);
+        }
+        foreach (var key in scratch)
+            reforming.Remove(key);
+        scratch.Clear();
+    }
+
+    public void Forget(Collider a, Collider b)
+    {
+        long key = ContactPair.Key(a, b);
+        touching.Remove(key);
+        reforming.Remove(key);
+    }
+
+    void RemoveScratch()
+    {
         foreach (var key in scratch)
             touching.Remove(key);
         scratch.Clear();
     }
-
-    public void Forget(Collider a, Collider b) => touching.Remove(ContactPair.Key(a, b));
 }

@@ -33,6 +33,4 @@ public static class Layers
 
     /// <summary>What blocks or answers an NPC's line of sight: scenery, NPCs, the player, terrain and vehicles (1059841).</summary>
     public const int NpcSightMask = (1 << Default) | (1 << Npc) | (1 << Player) | (1 << Terrain) | (1 << Vehicles);
-
-    public static int Mask(int layer) => 1 << layer;
 }

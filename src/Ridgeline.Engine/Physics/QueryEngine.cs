@@ -146,26 +146,41 @@ internal sealed class QueryEngine
     }
 
     /// <summary>The first solid thing an upright capsule meets on its way, as the mover sees the world.</summary>
-    public bool SweepCapsule(CharacterMover self, Vector3 centre, float radius, float halfLength, Vector3 direction, float distance, out float hitDistance, out Vector3 normal)
+    public bool SweepCapsule(CharacterMover self, Vector3 centre, float radius, float halfLength, Vector3 direction, float distance,
+        out float hitDistance, out Vector3 normal, out Vector3 point)
     {
         SetFilter(filter.MaskFor(self.Owner!.layer), QueryTriggers.Ignore, self);
         bool hit = tree.SweepCastCapsule(radius, halfLength, JQuaternion.Identity, centre, direction, distance,
-            sweepPre, sweepFirst, out _, out _, out _, out var n, out hitDistance);
+            sweepPre, sweepFirst, out _, out _, out var pointB, out var n, out hitDistance);
         normal = hit ? -Vector3.Normalize(n) : Vector3.Zero;
+        point = pointB;
         mover = null;
         return hit;
     }
 
-    /// <summary>How far to push an upright capsule to leave the solid thing it sinks deepest into; false if it is clear.</summary>
-    public bool Penetration(CharacterMover self, Vector3 centre, float radius, float halfLength, out Vector3 push)
+    /// <summary>The normal of the solid surface straight below a point, as the mover sees the world.</summary>
+    public bool SurfaceBelow(CharacterMover self, Vector3 point, float depth, out Vector3 normal)
+    {
+        SetFilter(filter.MaskFor(self.Owner!.layer), QueryTriggers.Ignore, self);
+        bool hit = tree.RayCast(point, -JVector.UnitY, depth, rayPre, rayFirst, out _, out var n, out _);
+        normal = n;
+        mover = null;
+        return hit;
+    }
+
+    /// <summary>
+    /// How far to push an upright capsule so it stands at least <paramref name="margin"/> clear of
+    /// the solid thing it sinks deepest into (or comes nearest to within the margin); false if it is clear.
+    /// </summary>
+    public bool Penetration(CharacterMover self, Vector3 centre, float radius, float halfLength, float margin, out Vector3 push)
     {
         push = Vector3.Zero;
         SetFilter(filter.MaskFor(self.Owner!.layer), QueryTriggers.Ignore, self);
-        var extent = new Vector3(radius, halfLength + radius, radius);
+        var extent = new Vector3(radius + margin, halfLength + radius + margin, radius + margin);
         Gather(centre - extent, centre + extent);
         var capsule = SupportPrimitives.CreateCapsule(radius, halfLength);
         JVector position = centre;
-        float deepest = 0f;
+        float deepest = -margin;
         foreach (var proxy in candidates)
         {
             if (!Accepts(proxy))
@@ -173,15 +188,15 @@ internal sealed class QueryEngine
             var shape = (RigidBodyShape)proxy;
             var body = shape.RigidBody!;
             if (NarrowPhase.Collision(capsule, shape, JQuaternion.Identity, body.Orientation, position, body.Position,
-                    out _, out _, out var n, out float depth) && depth > deepest)
+                    out _, out _, out var n, out float depth) && depth > deepest && n != JVector.Zero)
             {
                 deepest = depth;
-                push = -(Vector3)n * depth;
+                push = -Vector3.Normalize(n) * (depth + margin);
             }
         }
         candidates.Clear();
         mover = null;
-        return deepest > 0f;
+        return deepest > -margin;
     }
 
     bool Begin(Vector3 origin, ref Vector3 direction, float maxDistance, int layerMask, QueryTriggers triggers, CharacterMover? self)

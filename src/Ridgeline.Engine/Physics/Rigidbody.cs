@@ -172,8 +172,6 @@ public sealed class Rigidbody : Component
 
     public bool IsSleeping() => EnsureBody() is { } body && !body.Jitter.IsActive;
 
-    public void WakeUp() => EnsureBody()?.Jitter.SetActivationState(true);
-
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
         if (EnsureBody() is not { } body || kinematic)
@@ -291,8 +289,10 @@ public sealed class Rigidbody : Component
             rotateTarget = null;
             movedToTarget = true;
         }
+        // Swept once a step covers half the body's size, until it slows to a quarter (no flapping at the edge).
+        float travel = kinematic ? 0f : jitter.Velocity.Length() * dt;
         bool sweep = detection == CollisionDetectionMode.Continuous
-            || (!kinematic && jitter.Velocity.Length() * dt > 0.5f * body.MinExtent);
+            || travel > (jitter.EnableCcd ? 0.25f : 0.5f) * body.MinExtent;
         if (jitter.EnableCcd != sweep)
             jitter.EnableCcd = sweep;
     }

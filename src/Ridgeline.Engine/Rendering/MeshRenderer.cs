@@ -9,6 +9,10 @@ public sealed class MeshRenderer : Component
     public Material? material;
     public bool enabled = true;
 
+    /// <summary>A cheaper version of <see cref="mesh"/> drawn instead when the camera is farther than <see cref="distantFrom"/> metres.</summary>
+    public Mesh? distantMesh;
+    public float distantFrom = 80f;
+
     internal int Slot = -1;
     RenderWorld? world;
 

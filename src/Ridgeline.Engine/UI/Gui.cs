@@ -1,4 +1,5 @@
 using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Rendering;
 
 namespace Ridgeline.Engine.UI;
 
@@ -12,7 +13,7 @@ public static class Gui
 
     static GuiFrame Frame => UiSystem.For(Runtime.Current).Gui;
 
-    public static void Label(Rect position, string text, float fontSize = DefaultFontSize, TextAnchor alignment = TextAnchor.UpperLeft, UiColor? color = null) =>
+    public static void Label(Rect position, string text, float fontSize = DefaultFontSize, TextAnchor alignment = TextAnchor.UpperLeft, Color? color = null) =>
         Frame.Label(position, text, fontSize, alignment, color ?? UiTheme.Text);
 
     /// <summary>A panel with an optional title.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Input;
+using Ridgeline.Engine.Rendering;
 
 namespace Ridgeline.Engine.UI;
 
@@ -27,7 +28,7 @@ public sealed class GuiFrame
     public ReadOnlySpan<GuiCommand> Commands =>
         frame == runtime.Time.frameCount ? CollectionsMarshal.AsSpan(commands) : ReadOnlySpan<GuiCommand>.Empty;
 
-    public void Label(Rect position, string text, float fontSize, TextAnchor alignment, UiColor color)
+    public void Label(Rect position, string text, float fontSize, TextAnchor alignment, Color color)
     {
         Begin();
         commands.Add(new GuiCommand(GuiCommandKind.Label, position, text, fontSize, alignment, color, SelectionState.Normal));

@@ -1,4 +1,5 @@
 using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Rendering;
 
 namespace Ridgeline.Engine.UI;
 
@@ -16,10 +17,10 @@ public abstract class Selectable : Behaviour
     /// <summary>A control that is not interactable keeps blocking the pointer but ignores it.</summary>
     public bool interactable = true;
 
-    public UiColor normalColor = UiTheme.ButtonNormal;
-    public UiColor highlightedColor = UiTheme.ButtonHover;
-    public UiColor pressedColor = UiTheme.ButtonPressed;
-    public UiColor disabledColor = UiTheme.ButtonDisabled;
+    public Color normalColor = UiTheme.ButtonNormal;
+    public Color highlightedColor = UiTheme.ButtonHover;
+    public Color pressedColor = UiTheme.ButtonPressed;
+    public Color disabledColor = UiTheme.ButtonDisabled;
 
     public SelectionState state =>
         !interactable ? SelectionState.Disabled
@@ -28,7 +29,7 @@ public abstract class Selectable : Behaviour
         : SelectionState.Normal;
 
     /// <summary>The colour for the current state.</summary>
-    public UiColor stateColor => state switch
+    public Color stateColor => state switch
     {
         SelectionState.Disabled => disabledColor,
         SelectionState.Pressed => pressedColor,

@@ -1,3 +1,4 @@
+using Ridgeline.Engine.Rendering;
 namespace Ridgeline.Engine.UI;
 
 /// <summary>A check box: a click flips <see cref="isOn"/>, and every change (a click or code) raises <see cref="onValueChanged"/>.</summary>
@@ -7,7 +8,7 @@ public sealed class Toggle : Selectable
 
     public UiEvent<bool> onValueChanged = new();
 
-    public UiColor checkmarkColor = UiTheme.Accent;
+    public Color checkmarkColor = UiTheme.Accent;
 
     public bool isOn
     {

@@ -1,3 +1,4 @@
+using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
 
 namespace Ridgeline.Engine.UI;
@@ -21,7 +22,7 @@ public static class UiBuilder
     }
 
     /// <summary>A rounded translucent panel that stops the pointer (what lies under an open dialog gets no clicks).</summary>
-    public static ObjectBuilder Panel(this ObjectBuilder parent, string name, Action<UiRect> layout, UiColor? color = null) =>
+    public static ObjectBuilder Panel(this ObjectBuilder parent, string name, Action<UiRect> layout, Color? color = null) =>
         parent.Element(name, layout).Add<Image>(i =>
         {
             i.color = color ?? UiTheme.Panel;

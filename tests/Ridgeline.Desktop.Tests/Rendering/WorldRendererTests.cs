@@ -167,6 +167,24 @@ public sealed class WorldRendererTests(DesktopFixture desktop)
         Assert.True(corner.R < 5, $"out of range the floor is {corner}");
     }
 
+    [SkippableTheory]
+    [InlineData(10f, true)]
+    [InlineData(30f, false)]
+    public void Beyond_its_distance_a_renderer_draws_its_distant_mesh(float distantFrom, bool distant)
+    {
+        var blue = new MeshBuilder().AddBox(Vector3.Zero, Vector3.One, Color.blue).ToMesh("Blue box");
+        var pixels = Draw(b => b.Object("Box").At(0f, 0f, 20f).Scaled(4f).Add<MeshRenderer>(r =>
+        {
+            r.mesh = Primitives.cube;
+            r.material = new Material { unlit = true };
+            r.distantMesh = blue;
+            r.distantFrom = distantFrom;
+        }));
+
+        var middle = pixels[pixels.Width / 2, pixels.Height / 2];
+        Assert.Equal(distant ? (0, 0, 255) : (255, 255, 255), (middle.R, middle.G, middle.B));
+    }
+
     [SkippableFact]
     public void Renderers_sharing_a_mesh_and_a_material_draw_in_one_instanced_call_and_each_mesh_is_uploaded_once()
     {

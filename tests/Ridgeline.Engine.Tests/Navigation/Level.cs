@@ -14,7 +14,7 @@ public sealed class Level : INavGeometrySource
 
     public Level Box(Vector3 center, Vector3 size, float yawDegrees = 0f, bool water = false)
     {
-        parts.Add(g => g.AddBox(Matrix4x4.CreateRotationY(yawDegrees * MathF.PI / 180f) * Matrix4x4.CreateTranslation(center), Vector3.Zero, size * 0.5f, water));
+        parts.Add(g => g.AddBox(Matrix4x4.CreateRotationY(yawDegrees * MathF.PI / 180f) * Matrix4x4.CreateTranslation(center), Vector3.Zero, size, water));
         return this;
     }
 

@@ -9,6 +9,8 @@ public sealed class ContactLog : Behaviour
     public List<string> journal = new();
     public string label = "";
     public bool throws;
+    public System.Numerics.Vector3 lastNormal;
+    public System.Numerics.Vector3 lastRelativeVelocity;
 
     void Note(string what, Collider other)
     {
@@ -21,7 +23,12 @@ public sealed class ContactLog : Behaviour
 
     protected internal override void OnTriggerExit(Collider other) => Note("TriggerExit", other);
 
-    protected internal override void OnCollisionEnter(Collision collision) => Note("CollisionEnter", collision.collider);
+    protected internal override void OnCollisionEnter(Collision collision)
+    {
+        lastNormal = collision.normal;
+        lastRelativeVelocity = collision.relativeVelocity;
+        Note("CollisionEnter", collision.collider);
+    }
 
     protected internal override void OnCollisionExit(Collision collision) => Note("CollisionExit", collision.collider);
 

@@ -62,7 +62,7 @@ public static class ArmouryScene
 
         RewardBoxes.Add(canvas, side);
 
-        var loading = Widgets.Panel(canvas, "LoadingScreen", r => r.Stretch(), new UiColor(0.05f, 0.07f, 0.09f), 0f).Inactive();
+        var loading = Widgets.Panel(canvas, "LoadingScreen", r => r.Stretch(), new Color(0.05f, 0.07f, 0.09f), 0f).Inactive();
         Widgets.Label(loading, "Text", "正在加载…", 36f, r => r.Place(UiAnchor.Center, new Vector2(0, 40), new Vector2(600, 60)));
         armoury.loadingScreenBG = loading;
         armoury.fillImage = Widgets.Bar(loading, "Progress", r => r.Place(UiAnchor.Center, new Vector2(0, -30), new Vector2(640, 28)));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ridgeline.Engine.Animation;
 using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Armoury;
@@ -22,7 +23,7 @@ public static class CampaignScene
     static void Build(SceneBuilder b)
     {
         var canvas = Widgets.Canvas(b, "Canvas");
-        Widgets.Panel(canvas, "Background", r => r.Stretch(), new UiColor(0.05f, 0.07f, 0.09f), 0f);
+        Widgets.Panel(canvas, "Background", r => r.Stretch(), new Color(0.05f, 0.07f, 0.09f), 0f);
         var pulse = PulseController();
         b.Object("LevelSelection").Add(out LevelSelection screen);
 
@@ -43,7 +44,7 @@ public static class CampaignScene
         screen.RVRPanel = Widgets.Message(canvas, "RVRPanel", "解锁关卡", "观看视频即可解锁下一关。", screen.ShowRVRPanelBack).Inactive();
         screen.RVInformationPanel = Widgets.Message(canvas, "RVInformationPanel", "暂无视频", "现在没有可领取的视频奖励，请稍后再试。", screen.ShowRVInformationPanelBack).Inactive();
 
-        var loading = Widgets.Panel(canvas, "LoadingScreen", r => r.Stretch(), new UiColor(0.05f, 0.07f, 0.09f), 0f).Inactive();
+        var loading = Widgets.Panel(canvas, "LoadingScreen", r => r.Stretch(), new Color(0.05f, 0.07f, 0.09f), 0f).Inactive();
         Widgets.Label(loading, "Text", "正在进入任务…", 36f, r => r.Stretch());
         screen.loadingScreenBG = loading;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Armoury;
@@ -23,9 +24,9 @@ public static class RewardBoxes
         for (int i = 0; i < 3; i++)
         {
             var box = Widgets.Group(window, "Box" + (i + 1), r => r.Place(UiAnchor.Center, new Vector2((i - 1) * 230, 20), new Vector2(180, 180)));
-            Widgets.Panel(box, "Body", r => r.Stretch(0, 0, 0, 60), new UiColor(0.45f, 0.30f, 0.14f));
+            Widgets.Panel(box, "Body", r => r.Stretch(0, 0, 0, 60), new Color(0.45f, 0.30f, 0.14f));
             Widgets.Label(box, "Reward", "+1 体力", 26f, r => r.Stretch(0, 0, 0, 60), color: UiTheme.Accent, bold: true);
-            Widgets.Panel(box, "Lid", r => r.Stretch(0, 0, 0, 40), new UiColor(0.62f, 0.42f, 0.18f));
+            Widgets.Panel(box, "Lid", r => r.Stretch(0, 0, 0, 40), new Color(0.62f, 0.42f, 0.18f));
             boxes.Add(box);
         }
 
@@ -46,7 +47,7 @@ public static class RewardBoxes
         for (int i = 0; i < boxes.Count; i++)
         {
             int id = i + 1;
-            boxes[i].AddComponent<Image>(img => img.color = UiColor.Clear);
+            boxes[i].AddComponent<Image>(img => img.color = Color.clear);
             boxes[i].AddComponent<Button>(bt => bt.onClick.AddListener(() => chooser.OnClickBox(id)));
         }
         chooser.btnClose = Widgets.Button(window, "Close", "关闭", r => r.Place(UiAnchor.BottomRight, new Vector2(-24, 24), new Vector2(160, 52)), () => choose.GameObject.SetActive(false), 22f).gameObject;
@@ -60,7 +61,7 @@ public static class RewardBoxes
 
         var open = Widgets.Dialog(canvas, "OpenBoxForm", new Vector2(560, 460), out var openWindow).Inactive();
         Widgets.Label(openWindow, "Title", "连续点击打开宝箱", 30f, r => r.StretchTop(56, 14), bold: true);
-        var boxImg = Widgets.Panel(openWindow, "BoxImg", r => r.Place(UiAnchor.Center, new Vector2(0, 40), new Vector2(160, 130)), new UiColor(0.62f, 0.42f, 0.18f));
+        var boxImg = Widgets.Panel(openWindow, "BoxImg", r => r.Place(UiAnchor.Center, new Vector2(0, 40), new Vector2(160, 130)), new Color(0.62f, 0.42f, 0.18f));
         var bar = Widgets.Bar(openWindow, "Bar", r => r.Place(UiAnchor.Center, new Vector2(0, -70), new Vector2(420, 26)));
         var tap = Widgets.Button(openWindow, "Open", "点击", r => r.Place(UiAnchor.Bottom, new Vector2(0, 30), new Vector2(200, 60)), () => { }, 26f, UiTheme.Accent);
         open.Add(out OpenBoxFormSrc opener, o =>

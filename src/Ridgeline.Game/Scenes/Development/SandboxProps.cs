@@ -13,6 +13,22 @@ internal static class SandboxProps
     public static readonly Mesh AmmoBox = BuildCrate(Color.FromHex(0x4E5A34), Color.FromHex(0x33391F));
     public static readonly Mesh Hut = BuildHut();
 
+    // Versions for far away, where a few facets look the same.
+    public static readonly Mesh DistantPine = new MeshBuilder()
+        .AddCone(new Vector3(0f, 3.7f, 0f), 1.6f, 4.9f, Color.FromHex(0x2F5A2A), 6, capped: false)
+        .ToMesh("DistantPine");
+    public static readonly Mesh DistantBroadleaf = new MeshBuilder()
+        .AddCylinder(new Vector3(0f, 1.1f, 0f), 0.25f, 2.2f, Color.FromHex(0x6B5038), 3, capped: false)
+        .AddSphere(new Vector3(0.2f, 3.5f, 0.1f), 1.9f, Color.FromHex(0x4E7A2E), 5, 3)
+        .ToMesh("DistantBroadleaf");
+    public static readonly Mesh DistantRock = new MeshBuilder()
+        .Append(Primitives.Sphere(1f, 5, 3), Matrix4x4.CreateScale(1.6f, 0.75f, 1.1f) * Matrix4x4.CreateTranslation(0.3f, 0.3f, 0.1f), Color.FromHex(0x85807A))
+        .ToMesh("DistantRock");
+
+    /// <summary>The far version of a prop, or null when it has none.</summary>
+    public static Mesh? DistantFor(Mesh prop) =>
+        prop == Pine ? DistantPine : prop == Broadleaf ? DistantBroadleaf : prop == Rock ? DistantRock : null;
+
     static Mesh BuildPine()
     {
         var bark = Color.FromHex(0x5A4030);

@@ -1,7 +1,10 @@
 using System.Numerics;
+using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
+using Ridgeline.Engine.UI;
+using Ridgeline.Game.Templates.Ui;
 
 namespace Ridgeline.Game.Scenes.Development;
 
@@ -38,11 +41,12 @@ public static class SandboxScene
         var water = new Material { name = "Water", color = new Color(0.16f, 0.36f, 0.5f, 0.72f), vertexColors = false, transparent = true };
         b.Object("Water").At(0f, SandboxTerrain.WaterLevel, 0f).Add<MeshRenderer>(r =>
         {
-            r.mesh = Primitives.Plane(SandboxTerrain.Size, SandboxTerrain.Size, 48);
+            r.mesh = Primitives.Plane(SandboxTerrain.Size, SandboxTerrain.Size, 28);
             r.material = water;
         });
         b.Object("Camera").Tag(Camera.MainCameraTag)
             .Add<Camera>(c => c.farClipPlane = 700f)
+            .Add<AudioListener>()
             .Add<OrbitCamera>(o =>
             {
                 o.center = camp + new Vector3(0f, 3.5f, 0f);
@@ -70,6 +74,8 @@ public static class SandboxScene
                 {
                     r.mesh = mesh;
                     r.material = props;
+                    r.distantMesh = SandboxProps.DistantFor(mesh);
+                    r.distantFrom = 90f;
                 });
             placed++;
             if (placed % 500 == 0)
@@ -82,7 +88,29 @@ public static class SandboxScene
             float ring = 6f + (i % 5) * 2.2f;
             StandIn.Build(b.Object("StandIn" + i), looks, field, ring, i * 2.399f);
         }
+        AddOverlay(b);
         yield return 1f;
+    }
+
+    /// <summary>The renderer's check of the UI: Chinese text, a filled bar and a radial gauge, and a button with a sound.</summary>
+    static void AddOverlay(SceneBuilder b)
+    {
+        var shot = SoundPresets.Gunshot();
+        b.Object("SandboxAudio").Add(out AudioSource shots, s => s.playOnAwake = false);
+        var canvas = Widgets.Canvas(b, "SandboxUi");
+        var panel = Widgets.Panel(canvas, "Panel", r => r.Place(UiAnchor.TopLeft, new Vector2(24, -24), new Vector2(420, 150)));
+        Widgets.Label(panel, "Title", "沙盒 · 渲染检查", 30f, r => r.StretchTop(44, 12, 20, 20), TextAnchor.MiddleLeft, UiTheme.Accent, bold: true);
+        Widgets.Label(panel, "Body", "地形、水面、营地、树木与士兵替身", 22f, r => r.StretchTop(32, 60, 20, 20), TextAnchor.MiddleLeft);
+        Widgets.Bar(panel, "Health", r => r.StretchTop(18, 108, 20, 20), 0.7f);
+        canvas.Element("Gauge", r => r.Place(UiAnchor.BottomLeft, new Vector2(32, 32), new Vector2(96, 96))).Add<Image>(i =>
+        {
+            i.color = UiTheme.Accent;
+            i.fillMethod = FillMethod.Radial;
+            i.fillOrigin = FillOrigin.Top;
+            i.fillAmount = 0.65f;
+            i.cornerRadius = 48f;
+        });
+        Widgets.Button(canvas, "Fire", "开火", r => r.Place(UiAnchor.BottomRight, new Vector2(-32, 32), new Vector2(180, 64)), () => shots.PlayOneShot(shot), 26f, UiTheme.Accent);
     }
 
     static void AddSkyAndSun(SceneBuilder b)

@@ -10,7 +10,7 @@ namespace Ridgeline.Game.Scenes.Development;
 internal static class SandboxTerrain
 {
     public const float Size = 420f;
-    public const int Samples = 121;
+    public const int Samples = 91;
     public const float WaterLevel = 0f;
     static readonly Vector2 LakeCenter = new(75f, 85f);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Frontend;
@@ -17,17 +18,17 @@ public static class ConsentScene
     static void Build(SceneBuilder b)
     {
         var canvas = Widgets.Canvas(b, "Canvas");
-        Widgets.Panel(canvas, "Background", r => r.Stretch(), new UiColor(0.05f, 0.07f, 0.09f), 0f);
+        Widgets.Panel(canvas, "Background", r => r.Stretch(), new Color(0.05f, 0.07f, 0.09f), 0f);
 
         var agree = Widgets.Panel(canvas, "AgreeForm", r => r.Place(UiAnchor.Center, Vector2.Zero, new Vector2(920, 620)), UiTheme.PanelRaised);
         Widgets.Label(agree, "Title", "用户协议与隐私政策", 34f, r => r.StretchTop(64, 18), bold: true);
         Widgets.Label(agree, "Hint", "请您仔细阅读以下内容，同意后即可开始游戏。", 20f, r => r.StretchTop(30, 84), color: UiTheme.TextDim);
         var policy = agree.ScrollText("Policy", "", r => r.Stretch(36, 110, 36, 124), 20f);
-        policy.Get<Image>().color = new UiColor(0f, 0f, 0f, 0.35f);
+        policy.Get<Image>().color = new Color(0f, 0f, 0f, 0.35f);
         var policyText = policy.GameObject.transform.Find("Content")!.gameObject.GetComponent<Text>()!;
 
         var splash = Widgets.Group(canvas, "SplashForm");
-        Widgets.Panel(splash, "Backdrop", r => r.Stretch(), new UiColor(0.05f, 0.07f, 0.09f), 0f);
+        Widgets.Panel(splash, "Backdrop", r => r.Stretch(), new Color(0.05f, 0.07f, 0.09f), 0f);
         TitleArt.Add(splash);
 
         var notice = Widgets.Label(canvas, "StoreNotice", "", 20f, r => r.StretchTop(40, 8, 40, 40), color: UiTheme.Danger);

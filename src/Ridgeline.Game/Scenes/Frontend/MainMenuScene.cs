@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Frontend;
@@ -21,7 +22,7 @@ public static class MainMenuScene
     static void Build(SceneBuilder b)
     {
         var canvas = Widgets.Canvas(b, "Canvas");
-        Widgets.Panel(canvas, "Background", r => r.Stretch(), new UiColor(0.05f, 0.07f, 0.09f), 0f);
+        Widgets.Panel(canvas, "Background", r => r.Stretch(), new Color(0.05f, 0.07f, 0.09f), 0f);
         var art = Widgets.Group(canvas, "Art", r => r.Place(UiAnchor.Right, new Vector2(-40, 20), new Vector2(640, 400)));
         TitleArt.Add(art, 0.68f);
 

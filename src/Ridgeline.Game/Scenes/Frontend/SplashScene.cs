@@ -1,3 +1,4 @@
+using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Frontend;
@@ -15,7 +16,7 @@ public static class SplashScene
     static void Build(SceneBuilder b)
     {
         var canvas = Widgets.Canvas(b, "Canvas");
-        Widgets.Panel(canvas, "Background", r => r.Stretch(), new UiColor(0.05f, 0.07f, 0.09f), 0f);
+        Widgets.Panel(canvas, "Background", r => r.Stretch(), new Color(0.05f, 0.07f, 0.09f), 0f);
         TitleArt.Add(canvas);
         Widgets.Label(canvas, "Loading", "正在加载…", 22f, r => r.Place(UiAnchor.Bottom, new(0, 40), new(600, 40)), color: UiTheme.TextDim);
         b.Object("Splash").Add<Splash>();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Templates.Ui;
@@ -19,7 +20,7 @@ public static class TitleArt
             float x = i * width;
             float h = Peaks[i] * scale;
             Widgets.Panel(ridge, "Peak" + i, r => r.Place(UiAnchor.BottomLeft, new Vector2(x, 0), new Vector2(width + 1, h)),
-                new UiColor(0.16f, 0.22f, 0.20f), 2f);
+                new Color(0.16f, 0.22f, 0.20f), 2f);
         }
         Widgets.Label(parent, "Title", "山脊线", 120f * scale, r => r.Place(UiAnchor.Center, new Vector2(0, 60) * scale, new Vector2(900, 160) * scale), color: UiTheme.Accent, bold: true);
         Widgets.Label(parent, "Subtitle", "RIDGELINE", 40f * scale, r => r.Place(UiAnchor.Center, new Vector2(0, -50) * scale, new Vector2(900, 60) * scale), color: UiTheme.Text, bold: true);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Templates.Ui;
@@ -15,7 +16,7 @@ public static class PlaceholderScene
     static void Build(SceneBuilder b, string name)
     {
         var canvas = Widgets.Canvas(b, "Canvas");
-        Widgets.Panel(canvas, "Background", r => r.Stretch(), new UiColor(0.05f, 0.07f, 0.09f), 0f);
+        Widgets.Panel(canvas, "Background", r => r.Stretch(), new Color(0.05f, 0.07f, 0.09f), 0f);
         Widgets.Label(canvas, "Name", name, 56f, r => r.Place(UiAnchor.Center, new Vector2(0, 60), new Vector2(900, 90)), color: UiTheme.Accent, bold: true);
         Widgets.Label(canvas, "Note", "此任务正在制作中", 28f, r => r.Place(UiAnchor.Center, new Vector2(0, -10), new Vector2(900, 50)), color: UiTheme.TextDim);
         var scenes = b.Runtime.Scenes;

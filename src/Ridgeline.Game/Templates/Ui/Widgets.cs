@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
 using Ridgeline.Engine.UI;
 
@@ -13,7 +14,7 @@ public static class Widgets
 {
     public static ObjectBuilder Canvas(SceneBuilder b, string name, int sortingOrder = 0) => b.Canvas(name, sortingOrder);
 
-    public static ObjectBuilder Panel(ObjectBuilder parent, string name, Action<UiRect> place, UiColor? color = null, float cornerRadius = UiTheme.CornerRadius)
+    public static ObjectBuilder Panel(ObjectBuilder parent, string name, Action<UiRect> place, Color? color = null, float cornerRadius = UiTheme.CornerRadius)
     {
         var panel = parent.Panel(name, place, color);
         panel.Get<Image>().cornerRadius = cornerRadius;
@@ -43,7 +44,7 @@ public static class Widgets
     }
 
     public static Text Label(ObjectBuilder parent, string name, string text, float fontSize, Action<UiRect> place,
-        TextAnchor alignment = TextAnchor.MiddleCenter, UiColor? color = null, bool bold = false)
+        TextAnchor alignment = TextAnchor.MiddleCenter, Color? color = null, bool bold = false)
     {
         var label = parent.Label(name, text, place, fontSize, alignment, bold).Get<Text>();
         label.color = color ?? UiTheme.Text;
@@ -51,13 +52,13 @@ public static class Widgets
     }
 
     public static Button Button(ObjectBuilder parent, string name, string label, Action<UiRect> place, Action onClick,
-        float fontSize = 26f, UiColor? color = null)
+        float fontSize = 26f, Color? color = null)
     {
         var button = parent.Button(name, label, place, onClick, fontSize).Get<Button>();
         if (color is { } c)
         {
             button.normalColor = c;
-            button.highlightedColor = UiColor.Lerp(c, UiColor.White, 0.2f);
+            button.highlightedColor = Color.Lerp(c, Color.white, 0.2f);
         }
         return button;
     }
@@ -68,7 +69,7 @@ public static class Widgets
     /// <summary>A progress bar: a dark track and a horizontally filled accent image, returned.</summary>
     public static Image Bar(ObjectBuilder parent, string name, Action<UiRect> place, float fill = 0f)
     {
-        var track = Panel(parent, name, place, new UiColor(0f, 0f, 0f, 0.6f), 6f);
+        var track = Panel(parent, name, place, new Color(0f, 0f, 0f, 0.6f), 6f);
         track.Child("Fill").Add<UiRect>(r => r.Stretch(3, 3, 3, 3)).Add(out Image image, i =>
         {
             i.color = UiTheme.Accent;

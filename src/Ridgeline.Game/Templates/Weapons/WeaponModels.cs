@@ -1,20 +1,42 @@
 using System.Numerics;
+using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
+using Ridgeline.Game.Templates.Models;
 
 namespace Ridgeline.Game.Templates.Weapons;
 
 /// <summary>
-/// The player's weapons as low-poly meshes, barrel along +Z, grip down, about 1 unit = 1 metre:
-/// pistol, M4, MP5, AK47, shotgun (the armoury's order) and a grenade.
+/// The player's weapons as low-poly meshes, barrel along +Z, grip down, 1 unit = 1 metre:
+/// pistol, M4, MP5, AK47, shotgun (the armoury's order) and a grenade. Each is made once and
+/// shared. The long guns are laid out alike: the right fist on the grip at <see cref="GripPoint"/>,
+/// the left 30 cm ahead of it under the fore-end, so a soldier's poses fit any of them.
 /// </summary>
 public static class WeaponModels
 {
     static readonly Color Steel = Color.FromHex(0x2B2E31);
-    static readonly Color Gunmetal = Color.FromHex(0x45494D);
-    static readonly Color Polymer = Color.FromHex(0x1E1F21);
+    static readonly Color Blued = Color.FromHex(0x3A3D41);
+    static readonly Color Black = Color.FromHex(0x1B1C1E);
+    static readonly Color Polymer = Color.FromHex(0x26282A);
     static readonly Color Wood = Color.FromHex(0x7A4A26);
+    static readonly Color DarkWood = Color.FromHex(0x5A3519);
     static readonly Color Olive = Color.FromHex(0x4B5A33);
-    static readonly Color Tan = Color.FromHex(0x9C8763);
+    static readonly Color Brass = Color.FromHex(0xB08D3C);
+
+    static readonly Lazy<Mesh> pistol = new(BuildPistol);
+    static readonly Lazy<Mesh> m4 = new(BuildM4);
+    static readonly Lazy<Mesh> mp5 = new(BuildMP5);
+    static readonly Lazy<Mesh> ak47 = new(BuildAK47);
+    static readonly Lazy<Mesh> shotgun = new(BuildShotgun);
+    static readonly Lazy<Mesh> grenade = new(BuildGrenade);
+
+    static readonly Vector3[] grips =
+    [
+        new(0f, -0.05f, -0.025f),
+        new(0f, -0.07f, -0.08f),
+        new(0f, -0.075f, -0.09f),
+        new(0f, -0.07f, -0.07f),
+        new(0f, -0.045f, -0.11f),
+    ];
 
     public static readonly string[] Names = ["Pistol", "M4", "MP5", "AK47", "Shotgun"];
 
@@ -28,77 +50,147 @@ public static class WeaponModels
         _ => throw new ArgumentOutOfRangeException(nameof(weaponIndex)),
     };
 
-    public static Mesh Pistol() => new MeshBuilder()
-        .AddBox(new Vector3(0, 0.03f, 0.04f), new Vector3(0.035f, 0.04f, 0.19f), Gunmetal)
-        .AddBox(new Vector3(0, -0.005f, 0.03f), new Vector3(0.03f, 0.03f, 0.15f), Polymer)
-        .AddBox(new Vector3(0, -0.07f, -0.03f), new Vector3(0.032f, 0.11f, 0.045f), Polymer)
-        .AddBox(new Vector3(0, -0.03f, 0.02f), new Vector3(0.01f, 0.03f, 0.04f), Steel)
-        .Append(Barrel(0.008f, 0.03f), Matrix4x4.CreateTranslation(0, 0.03f, 0.14f))
-        .ToMesh("Pistol");
+    /// <summary>Where the firing hand's fist sits on the weapon, in the weapon's space.</summary>
+    public static Vector3 GripPoint(int weaponIndex) =>
+        weaponIndex >= 0 && weaponIndex < grips.Length ? grips[weaponIndex] : throw new ArgumentOutOfRangeException(nameof(weaponIndex));
 
-    public static Mesh M4() => new MeshBuilder()
-        .AddBox(new Vector3(0, 0, 0), new Vector3(0.06f, 0.08f, 0.32f), Steel)
-        .AddBox(new Vector3(0, 0.055f, 0.02f), new Vector3(0.025f, 0.03f, 0.24f), Polymer)
-        .AddBox(new Vector3(0, 0.085f, 0.06f), new Vector3(0.03f, 0.03f, 0.06f), Steel)
-        .AddBox(new Vector3(0, 0, 0.28f), new Vector3(0.055f, 0.06f, 0.26f), Olive)
-        .Append(Barrel(0.011f, 0.28f), Matrix4x4.CreateTranslation(0, 0.01f, 0.52f))
-        .AddBox(new Vector3(0, -0.09f, 0.06f), new Vector3(0.035f, 0.14f, 0.07f), Polymer)
-        .AddBox(new Vector3(0, -0.08f, -0.09f), new Vector3(0.03f, 0.11f, 0.04f), Polymer)
-        .AddBox(new Vector3(0, 0, -0.26f), new Vector3(0.04f, 0.06f, 0.22f), Olive)
-        .AddBox(new Vector3(0, -0.02f, -0.38f), new Vector3(0.045f, 0.11f, 0.05f), Olive)
-        .ToMesh("M4");
+    public static Mesh Pistol() => pistol.Value;
 
-    public static Mesh MP5() => new MeshBuilder()
-        .AddBox(new Vector3(0, 0, 0.02f), new Vector3(0.055f, 0.075f, 0.3f), Steel)
-        .AddBox(new Vector3(0, -0.005f, 0.22f), new Vector3(0.06f, 0.06f, 0.12f), Polymer)
-        .Append(Barrel(0.01f, 0.1f), Matrix4x4.CreateTranslation(0, 0.01f, 0.32f))
-        .AddBox(new Vector3(0, -0.1f, 0.1f), new Vector3(0.03f, 0.16f, 0.045f), Steel)
-        .AddBox(new Vector3(0, -0.08f, -0.07f), new Vector3(0.032f, 0.11f, 0.04f), Polymer)
-        .AddBox(new Vector3(0, 0.05f, -0.02f), new Vector3(0.02f, 0.025f, 0.2f), Gunmetal)
-        .AddBox(new Vector3(0, -0.005f, -0.24f), new Vector3(0.02f, 0.02f, 0.2f), Steel)
-        .AddBox(new Vector3(0, -0.03f, -0.34f), new Vector3(0.03f, 0.08f, 0.03f), Steel)
-        .ToMesh("MP5");
+    public static Mesh M4() => m4.Value;
 
-    public static Mesh AK47() => new MeshBuilder()
-        .AddBox(new Vector3(0, 0, 0), new Vector3(0.055f, 0.075f, 0.34f), Gunmetal)
-        .AddBox(new Vector3(0, 0.05f, 0.02f), new Vector3(0.045f, 0.025f, 0.3f), Steel)
-        .AddBox(new Vector3(0, -0.005f, 0.28f), new Vector3(0.05f, 0.06f, 0.22f), Wood)
-        .Append(Barrel(0.01f, 0.32f), Matrix4x4.CreateTranslation(0, 0.015f, 0.5f))
-        .AddBox(new Vector3(0, 0.05f, 0.32f), new Vector3(0.012f, 0.012f, 0.22f), Steel)
-        .Append(CurvedMagazine(), Matrix4x4.CreateTranslation(0, -0.05f, 0.09f))
-        .AddBox(new Vector3(0, -0.08f, -0.08f), new Vector3(0.03f, 0.11f, 0.04f), Wood)
-        .AddBox(new Vector3(0, -0.035f, -0.3f), new Vector3(0.045f, 0.09f, 0.28f), Wood)
-        .ToMesh("AK47");
+    public static Mesh MP5() => mp5.Value;
 
-    public static Mesh Shotgun() => new MeshBuilder()
-        .AddBox(new Vector3(0, 0, 0), new Vector3(0.055f, 0.07f, 0.24f), Steel)
-        .Append(Barrel(0.014f, 0.55f), Matrix4x4.CreateTranslation(0, 0.018f, 0.39f))
-        .Append(Barrel(0.012f, 0.45f), Matrix4x4.CreateTranslation(0, -0.014f, 0.34f))
-        .AddBox(new Vector3(0, -0.022f, 0.28f), new Vector3(0.05f, 0.045f, 0.16f), Wood)
-        .AddBox(new Vector3(0, -0.08f, -0.06f), new Vector3(0.03f, 0.11f, 0.04f), Wood)
-        .AddBox(new Vector3(0, -0.04f, -0.28f), new Vector3(0.05f, 0.1f, 0.3f), Wood)
-        .ToMesh("Shotgun");
+    public static Mesh AK47() => ak47.Value;
 
-    public static Mesh Grenade() => new MeshBuilder()
-        .AddSphere(Vector3.Zero, 0.035f, Olive, 12, 8)
-        .AddCylinder(new Vector3(0, 0.04f, 0), 0.012f, 0.025f, Steel, 8)
-        .AddBox(new Vector3(0.014f, 0.03f, 0), new Vector3(0.008f, 0.05f, 0.016f), Tan)
-        .ToMesh("Grenade");
+    public static Mesh Shotgun() => shotgun.Value;
 
-    /// <summary>A barrel of the given length along +Z, centred at the origin.</summary>
-    static Mesh Barrel(float radius, float length) => new MeshBuilder()
-        .Append(new MeshBuilder().AddCylinder(Vector3.Zero, radius, length, Steel, 10).ToMesh("barrel"), Matrix4x4.CreateRotationX(MathF.PI / 2f))
-        .ToMesh("Barrel");
+    public static Mesh Grenade() => grenade.Value;
 
-    static Mesh CurvedMagazine()
+    static Mesh BuildPistol()
     {
-        var builder = new MeshBuilder();
-        for (int i = 0; i < 4; i++)
+        var b = new MeshBuilder()
+            .AddBox(new Vector3(0f, 0.03f, 0.04f), new Vector3(0.03f, 0.034f, 0.19f), Blued)
+            .AddBox(new Vector3(0f, 0.045f, -0.01f), new Vector3(0.031f, 0.006f, 0.05f), Steel)
+            .AddBox(new Vector3(0f, 0.001f, 0.045f), new Vector3(0.027f, 0.026f, 0.16f), Polymer)
+            .Box(new Vector3(0f, -0.055f, -0.027f), new Vector3(0.03f, 0.105f, 0.046f), Polymer, 16f, 0f, 0f)
+            .AddBox(new Vector3(0f, -0.03f, 0.035f), new Vector3(0.008f, 0.006f, 0.055f), Polymer)
+            .AddBox(new Vector3(0f, -0.018f, 0.012f), new Vector3(0.006f, 0.022f, 0.006f), Steel)
+            .AddBox(new Vector3(0f, 0.052f, 0.125f), new Vector3(0.006f, 0.008f, 0.01f), Steel)
+            .AddBox(new Vector3(0f, 0.052f, -0.045f), new Vector3(0.022f, 0.008f, 0.008f), Steel)
+            .Rod(new Vector3(0f, 0.028f, 0.13f), new Vector3(0f, 0.028f, 0.137f), 0.007f, Black, 8);
+        return b.ToMesh("Pistol");
+    }
+
+    static Mesh BuildM4()
+    {
+        var b = new MeshBuilder()
+            .AddBox(new Vector3(0f, 0.02f, 0f), new Vector3(0.045f, 0.05f, 0.26f), Black)
+            .AddBox(new Vector3(0f, -0.025f, -0.01f), new Vector3(0.042f, 0.045f, 0.2f), Polymer)
+            .AddBox(new Vector3(0f, -0.055f, 0.055f), new Vector3(0.032f, 0.04f, 0.075f), Polymer)
+            .Box(new Vector3(0f, -0.08f, -0.085f), new Vector3(0.03f, 0.1f, 0.04f), Polymer, 16f, 0f, 0f)
+            .AddBox(new Vector3(0f, -0.063f, -0.02f), new Vector3(0.008f, 0.006f, 0.07f), Polymer)
+            .AddBox(new Vector3(0f, -0.052f, -0.035f), new Vector3(0.006f, 0.02f, 0.006f), Steel)
+            // Carry handle with its rear sight.
+            .AddBox(new Vector3(0f, 0.085f, -0.02f), new Vector3(0.014f, 0.014f, 0.15f), Black)
+            .AddBox(new Vector3(0f, 0.065f, 0.045f), new Vector3(0.012f, 0.03f, 0.02f), Black)
+            .AddBox(new Vector3(0f, 0.065f, -0.08f), new Vector3(0.012f, 0.03f, 0.02f), Black)
+            .AddBox(new Vector3(0f, 0.1f, -0.075f), new Vector3(0.016f, 0.02f, 0.025f), Steel)
+            // Handguard, front sight and barrel.
+            .Rod(new Vector3(0f, 0.015f, 0.13f), new Vector3(0f, 0.015f, 0.35f), 0.028f, Polymer, 10)
+            .AddBox(new Vector3(0f, 0.045f, 0.36f), new Vector3(0.02f, 0.02f, 0.025f), Black)
+            .Box(new Vector3(0f, 0.075f, 0.36f), new Vector3(0.01f, 0.05f, 0.012f), Black, 8f, 0f, 0f)
+            .Rod(new Vector3(0f, 0.015f, 0.35f), new Vector3(0f, 0.015f, 0.48f), 0.009f, Steel, 8)
+            .Rod(new Vector3(0f, 0.015f, 0.46f), new Vector3(0f, 0.015f, 0.51f), 0.012f, Black, 8)
+            // Buffer tube and the collapsible stock.
+            .Rod(new Vector3(0f, 0.01f, -0.13f), new Vector3(0f, 0.01f, -0.28f), 0.015f, Black, 8)
+            .Taper(new Vector3(0f, -0.03f, -0.34f), new Vector2(0.042f, 0.115f), new Vector3(0f, 0.0f, -0.21f), new Vector2(0.036f, 0.05f), Polymer);
+        Magazine(b, new Vector3(0f, -0.1f, 0.06f), 3, new Vector3(0.026f, 0.06f, 0.068f), 7f, Black);
+        return b.ToMesh("M4");
+    }
+
+    static Mesh BuildMP5()
+    {
+        var b = new MeshBuilder()
+            .AddBox(new Vector3(0f, 0.01f, 0f), new Vector3(0.045f, 0.06f, 0.34f), Steel)
+            .Rod(new Vector3(0f, 0.045f, -0.02f), new Vector3(0f, 0.045f, 0.3f), 0.014f, Steel, 10)
+            .Rod(new Vector3(-0.02f, 0.065f, -0.12f), new Vector3(0.02f, 0.065f, -0.12f), 0.016f, Black, 10)
+            .AddBox(new Vector3(0f, 0.05f, -0.12f), new Vector3(0.018f, 0.012f, 0.03f), Steel)
+            .Rod(new Vector3(0f, 0.065f, 0.27f), new Vector3(0f, 0.065f, 0.29f), 0.017f, Black, 10)
+            .AddBox(new Vector3(0f, 0.055f, 0.28f), new Vector3(0.012f, 0.02f, 0.012f), Black)
+            .Taper(new Vector3(0f, -0.012f, 0.08f), new Vector2(0.058f, 0.066f), new Vector3(0f, -0.008f, 0.25f), new Vector2(0.048f, 0.05f), Polymer)
+            .Rod(new Vector3(0f, 0.005f, 0.25f), new Vector3(0f, 0.005f, 0.345f), 0.01f, Black, 8)
+            .AddBox(new Vector3(0f, -0.04f, -0.07f), new Vector3(0.036f, 0.04f, 0.1f), Polymer)
+            .Box(new Vector3(0f, -0.085f, -0.095f), new Vector3(0.03f, 0.1f, 0.042f), Polymer, 14f, 0f, 0f)
+            .AddBox(new Vector3(0f, -0.07f, -0.04f), new Vector3(0.008f, 0.006f, 0.05f), Polymer)
+            // The retracted stock: two struts and a butt plate.
+            .Rod(new Vector3(-0.017f, 0.012f, -0.16f), new Vector3(-0.017f, 0.0f, -0.3f), 0.006f, Steel, 6)
+            .Rod(new Vector3(0.017f, 0.012f, -0.16f), new Vector3(0.017f, 0.0f, -0.3f), 0.006f, Steel, 6)
+            .AddBox(new Vector3(0f, -0.02f, -0.31f), new Vector3(0.045f, 0.11f, 0.022f), Black);
+        Magazine(b, new Vector3(0f, -0.055f, 0.04f), 4, new Vector3(0.022f, 0.05f, 0.04f), 6f, Black);
+        return b.ToMesh("MP5");
+    }
+
+    static Mesh BuildAK47()
+    {
+        var b = new MeshBuilder()
+            .AddBox(new Vector3(0f, 0f, 0f), new Vector3(0.048f, 0.06f, 0.3f), Blued)
+            .Rod(new Vector3(0f, 0.028f, -0.15f), new Vector3(0f, 0.028f, 0.12f), 0.023f, Steel, 10)
+            .AddBox(new Vector3(0f, 0.05f, 0.13f), new Vector3(0.03f, 0.03f, 0.05f), Steel)
+            .AddBox(new Vector3(0f, -0.005f, 0.22f), new Vector3(0.052f, 0.05f, 0.16f), Wood)
+            .Rod(new Vector3(0f, 0.045f, 0.15f), new Vector3(0f, 0.045f, 0.3f), 0.017f, Wood, 10)
+            .Rod(new Vector3(0f, 0.045f, 0.3f), new Vector3(0f, 0.045f, 0.4f), 0.01f, Steel, 8)
+            .AddBox(new Vector3(0f, 0.03f, 0.405f), new Vector3(0.025f, 0.045f, 0.03f), Steel)
+            .AddBox(new Vector3(0f, 0.045f, 0.48f), new Vector3(0.016f, 0.06f, 0.02f), Steel)
+            .Rod(new Vector3(0f, 0.012f, 0.3f), new Vector3(0f, 0.012f, 0.52f), 0.009f, Steel, 8)
+            .Rod(new Vector3(0f, 0.012f, 0.5f), new Vector3(0f, 0.012f, 0.54f), 0.013f, Blued, 8)
+            .Box(new Vector3(0f, -0.075f, -0.072f), new Vector3(0.03f, 0.1f, 0.04f), DarkWood, 18f, 0f, 0f)
+            .AddBox(new Vector3(0f, -0.045f, -0.015f), new Vector3(0.008f, 0.006f, 0.07f), Steel)
+            .Taper(new Vector3(0f, -0.055f, -0.37f), new Vector2(0.046f, 0.125f), new Vector3(0f, -0.01f, -0.14f), new Vector2(0.04f, 0.05f), Wood);
+        Magazine(b, new Vector3(0f, -0.058f, 0.085f), 5, new Vector3(0.03f, 0.05f, 0.07f), 9f, Blued);
+        return b.ToMesh("AK47");
+    }
+
+    static Mesh BuildShotgun()
+    {
+        var b = new MeshBuilder()
+            .AddBox(new Vector3(0f, 0f, 0f), new Vector3(0.05f, 0.07f, 0.2f), Steel)
+            .Rod(new Vector3(0f, 0.02f, 0.09f), new Vector3(0f, 0.02f, 0.66f), 0.013f, Blued, 10)
+            .AddBox(new Vector3(0f, 0.036f, 0.38f), new Vector3(0.008f, 0.006f, 0.56f), Steel)
+            .AddBox(new Vector3(0f, 0.042f, 0.645f), new Vector3(0.006f, 0.008f, 0.008f), Brass)
+            .Rod(new Vector3(0f, -0.016f, 0.09f), new Vector3(0f, -0.016f, 0.58f), 0.012f, Steel, 10)
+            .Rod(new Vector3(0f, -0.016f, 0.16f), new Vector3(0f, -0.016f, 0.34f), 0.026f, Wood, 10)
+            .AddBox(new Vector3(0f, -0.045f, -0.04f), new Vector3(0.008f, 0.006f, 0.06f), Steel)
+            .AddBox(new Vector3(0f, -0.035f, -0.04f), new Vector3(0.006f, 0.02f, 0.006f), Steel)
+            .Taper(new Vector3(0f, -0.08f, -0.42f), new Vector2(0.046f, 0.14f), new Vector3(0f, -0.02f, -0.1f), new Vector2(0.04f, 0.055f), Wood)
+            .AddBox(new Vector3(0f, -0.08f, -0.425f), new Vector3(0.048f, 0.145f, 0.012f), Black);
+        return b.ToMesh("Shotgun");
+    }
+
+    static Mesh BuildGrenade()
+    {
+        var b = new MeshBuilder()
+            .AddSphere(Vector3.Zero, 0.033f, Olive, 12, 8)
+            .AddCylinder(new Vector3(0f, 0.036f, 0f), 0.011f, 0.02f, Steel, 8)
+            .Box(new Vector3(0.022f, 0.018f, 0f), new Vector3(0.008f, 0.05f, 0.016f), Steel, 0f, 0f, -22f);
+        // The pull ring, as a ring of short rods.
+        var ringCenter = new Vector3(-0.018f, 0.042f, 0f);
+        for (int i = 0; i < 8; i++)
         {
-            float y = -i * 0.04f;
-            float z = i * 0.014f;
-            builder.AddBox(new Vector3(0, y, z), new Vector3(0.03f, 0.045f, 0.05f), Gunmetal);
+            float a0 = MathF.Tau * i / 8f, a1 = MathF.Tau * (i + 1) / 8f;
+            b.Rod(ringCenter + new Vector3(MathF.Cos(a0), 0f, MathF.Sin(a0)) * 0.014f, ringCenter + new Vector3(MathF.Cos(a1), 0f, MathF.Sin(a1)) * 0.014f, 0.0025f, Brass, 4);
         }
-        return builder.ToMesh("Magazine");
+        return b.ToMesh("Grenade");
+    }
+
+    /// <summary>A magazine of <paramref name="segments"/> blocks down from <paramref name="top"/>, each tipped further forward: the curve.</summary>
+    static void Magazine(MeshBuilder b, Vector3 top, int segments, Vector3 size, float curveDegrees, Color color)
+    {
+        var at = top;
+        for (int i = 0; i < segments; i++)
+        {
+            var tilt = Rotations.Euler(-curveDegrees * (i + 0.5f), 0f, 0f);
+            b.Box(at + Vector3.Transform(new Vector3(0f, -size.Y * 0.5f, 0f), tilt), size, color, tilt);
+            at += Vector3.Transform(new Vector3(0f, -size.Y * 0.92f, 0f), tilt);
+        }
     }
 }

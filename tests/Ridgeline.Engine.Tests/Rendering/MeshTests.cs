@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ridgeline.Engine.Rendering;
 
-namespace Ridgeline.Desktop.Tests.Rendering;
+namespace Ridgeline.Engine.Tests.Rendering;
 
 public sealed class MeshTests
 {
@@ -64,10 +64,13 @@ public sealed class MeshTests
     {
         Vector3[] three = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY];
         Color[] colours = [Color.white, Color.white, Color.white];
-        Assert.Throws<ArgumentException>(() => new Mesh("short", three, three[..2], colours, [0, 1, 2]));
-        Assert.Throws<ArgumentException>(() => new Mesh("index", three, three, colours, [0, 1, 3]));
-        Assert.Throws<ArgumentException>(() => new Mesh("partial", three, three, colours, [0, 1]));
-        Assert.NotEqual(new Mesh("a", three, three, colours, [0, 1, 2]).id, new Mesh("b", three, three, colours, [0, 1, 2]).id);
+        int[] triangle = [0, 1, 2];
+        int[] outside = [0, 1, 3];
+        int[] partial = [0, 1];
+        Assert.Throws<ArgumentException>(() => new Mesh("short", three, three[..2], colours, triangle));
+        Assert.Throws<ArgumentException>(() => new Mesh("index", three, three, colours, outside));
+        Assert.Throws<ArgumentException>(() => new Mesh("partial", three, three, colours, partial));
+        Assert.NotEqual(new Mesh("a", three, three, colours, triangle).id, new Mesh("b", three, three, colours, triangle).id);
     }
 
     [Fact]

@@ -3,7 +3,7 @@ using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Testing;
 
-namespace Ridgeline.Desktop.Tests.Rendering;
+namespace Ridgeline.Engine.Tests.Rendering;
 
 public sealed class RenderWorldTests
 {

@@ -1,0 +1,18 @@
+using Ridgeline.Engine.Core;
+using Ridgeline.Game.Frontend;
+using Ridgeline.Game.Services;
+using Ridgeline.Kit.Publisher;
+
+namespace Ridgeline.Game;
+
+/// <summary>The game's set-up of a fresh runtime, before its first scene loads.</summary>
+public static class GameBoot
+{
+    public static void Install(Runtime runtime)
+    {
+        var publisher = PublisherService.Of(runtime);
+        publisher.PrivacyPolicyText = ConstantData.AgreeString;
+        publisher.CustomerServiceText = ConstantData.CustomerService;
+        AdvertRewards.Install(runtime);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Ridgeline.Game.Templates.Models.Poses;
+
+public enum BodySide
+{
+    Left,
+    Right,
+}

@@ -1,0 +1,23 @@
+using Ridgeline.Engine.Rendering;
+using Ridgeline.Engine.Scenes;
+
+namespace Ridgeline.Game.Templates.Models.Props;
+
+/// <summary>Props as objects: one renderer of a shared mesh on the root.</summary>
+internal static class PropObjects
+{
+    public static ObjectBuilder Single(string name, Mesh mesh, Material? material = null) =>
+        ObjectBuilder.New(name).Add<MeshRenderer>(r =>
+        {
+            r.mesh = mesh;
+            r.material = material ?? ModelMaterials.Solid;
+        });
+
+    /// <summary>A child drawing <paramref name="mesh"/> under <paramref name="parent"/>.</summary>
+    public static ObjectBuilder Part(ObjectBuilder parent, string name, Mesh mesh, Material? material = null) =>
+        parent.Child(name).Add<MeshRenderer>(r =>
+        {
+            r.mesh = mesh;
+            r.material = material ?? ModelMaterials.Solid;
+        });
+}

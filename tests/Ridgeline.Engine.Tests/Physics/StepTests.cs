@@ -1,0 +1,48 @@
+using System.Numerics;
+using Ridgeline.Engine.Physics;
+using Ridgeline.Testing;
+
+namespace Ridgeline.Engine.Tests.Physics;
+
+public class StepTests
+{
+    [Fact]
+    public void Steady_steps_allocate_nothing_while_contacts_begin_and_end()
+    {
+        using var game = TestGame.WithScene(b =>
+        {
+            Fixtures.Ground(b).Add<ContactCounter>();
+            for (int i = 0; i < 20; i++)
+                Fixtures.Crate(b, "Crate" + i, new Vector3(i % 5 * 2f - 4f, 0.5f, i / 5 * 2f - 4f)).Add<ContactCounter>();
+            b.Object("Zone").At(0, 3, 0).Add<BoxCollider>(c => { c.isTrigger = true; c.size = new Vector3(2, 2, 2); }).Add<ContactCounter>();
+            // A ball bouncing through the trigger and on a crate, and a kinematic shuttle through the trigger.
+            b.Object("Ball").At(0, 6, 0).Add<SphereCollider>(c => c.radius = 0.3f)
+                .Add<Rigidbody>(r => r.useGravity = false).Add<ContactCounter>()
+                .Add<Driver>(d => d.onFixedUpdate = _ =>
+                {
+                    var rb = d.GetComponent<Rigidbody>()!;
+                    if (d.steps % 100 == 0)
+                        rb.velocity = new Vector3(0, -6, 0);
+                    if (d.steps % 100 == 50)
+                        rb.position = new Vector3(0, 6, 0);
+                });
+            b.Object("Shuttle").At(-4, 3, 0).Add<SphereCollider>(c => c.radius = 0.3f)
+                .Add<Rigidbody>(r => r.isKinematic = true).Add<ContactCounter>()
+                .Add<Driver>(d => d.onFixedUpdate = _ =>
+                    d.GetComponent<Rigidbody>()!.MovePosition(new Vector3(MathF.Sin(d.steps * 0.05f) * 4f, 3, 0)));
+        }, inMemory: true);
+        // Long enough for every pool and buffer to reach its working size.
+        game.Seconds(20f);
+        var zone = game.Find<ContactCounter>("Zone");
+        var ball = game.Find<ContactCounter>("Ball");
+        int enters = zone.enters, ballEnters = ball.enters;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Seconds(10f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(zone.enters >= enters + 8, $"the trigger saw {zone.enters - enters} enters");
+        Assert.True(ball.enters >= ballEnters + 8, $"the ball saw {ball.enters - ballEnters} enters");
+        Assert.Equal(0, allocated);
+    }
+}
