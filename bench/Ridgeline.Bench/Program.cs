@@ -1,5 +1,6 @@
 using Ridgeline.Bench.Animation;
 using Ridgeline.Bench.Core;
+using Ridgeline.Bench.Navigation;
 using Ridgeline.Bench.Physics;
 using Ridgeline.Bench.Rendering;
 
@@ -10,6 +11,7 @@ var benchmarks = new Dictionary<string, Action<string[]>>
     ["animation"] = AnimationBench.Run,
     ["render"] = RenderBench.Run,
     ["physics"] = PhysicsBench.Run,
+    ["navigation"] = NavigationBench.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

@@ -100,7 +100,7 @@ public static class NavigationBench
 
         Console.WriteLine($"navigation: {QueryPairs} pairs 100 m apart, {complete} complete, path/straight length {length / straight:F3}, regions expanded per query {expanded / (double)QueryPairs:F1}");
         Console.WriteLine($"navigation: {queries} path queries x {Rounds} rounds, best {queries / seconds:F0} per second ({seconds * 1e6 / queries:F2} us each), median round {queries / rounds[Rounds / 2]:F0} per second, bytes allocated per query {allocated / (double)(queries * Rounds):F2}");
-        Console.WriteLine($"navigation: us per query p10 {each[QueryPairs / 10]:F1}, p50 {each[QueryPairs / 2]:F1}, p90 {each[QueryPairs * 9 / 10]:F1}, p99 {each[QueryPairs * 99 / 100]:F1}");
+        Console.WriteLine($"navigation: us per query p10 {each[QueryPairs / 10]:F1}, p50 {each[QueryPairs / 2]:F1}, p90 {each[QueryPairs * 9 / 10]:F1}, p99 {each[QueryPairs * 99 / 100]:F1}, max {each[^1]:F1}");
     }
 
     static void Frames(NavSurface surface, int frames)

@@ -21,5 +21,6 @@ public static class GameCatalog
             .Add(PlaceholderScene.Create("CutScene", "the rescue cutscene before 1932 level 2"))
             .Add(PlaceholderScene.Create("Level01", "a level scene"))
             .AddAlias("MainMenu", MainMenuScene.Name)
-            .AddDevelopment(SandboxScene.Definition());
+            .AddDevelopment(SandboxScene.Definition())
+            .AddDevelopment(GalleryScene.Definition);
 }

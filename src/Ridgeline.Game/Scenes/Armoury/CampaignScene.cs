@@ -5,6 +5,7 @@ using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Armoury;
+using Ridgeline.Game.Scenes.Frontend;
 using Ridgeline.Game.Templates.Ui;
 
 namespace Ridgeline.Game.Scenes.Armoury;
@@ -22,8 +23,9 @@ public static class CampaignScene
 
     static void Build(SceneBuilder b)
     {
+        MenuBackdrop.Add(b);
         var canvas = Widgets.Canvas(b, "Canvas");
-        Widgets.Panel(canvas, "Background", r => r.Stretch(), new Color(0.05f, 0.07f, 0.09f), 0f);
+        Widgets.Panel(canvas, "Shade", r => r.Stretch(), new Color(0.03f, 0.05f, 0.07f, 0.55f), 0f);
         var pulse = PulseController();
         b.Object("LevelSelection").Add(out LevelSelection screen);
 

@@ -4,6 +4,8 @@ using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
 using Ridgeline.Engine.UI;
+using Ridgeline.Game.Templates.Cameras;
+using Ridgeline.Game.Templates.Terrain;
 using Ridgeline.Game.Templates.Ui;
 
 namespace Ridgeline.Game.Scenes.Development;
@@ -27,27 +29,12 @@ public static class SandboxScene
     static IEnumerable<float> Build(SceneBuilder b, SandboxSettings settings)
     {
         var random = new RandomSource(settings.layoutSeed);
-        var field = SandboxTerrain.Build(settings.layoutSeed);
-        float campHeight = field.GetHeight(Camp.X, Camp.Z);
-        var camp = Camp with { Y = campHeight };
-
-        AddSkyAndSun(b);
-        var terrainLook = new Material { name = "Terrain" };
-        b.Object("Terrain").Add<MeshRenderer>(r =>
-        {
-            r.mesh = TerrainMesh.Build(field, SandboxTerrain.Palette);
-            r.material = terrainLook;
-        });
-        var water = new Material { name = "Water", color = new Color(0.16f, 0.36f, 0.5f, 0.72f), vertexColors = false, transparent = true };
-        b.Object("Water").At(0f, SandboxTerrain.WaterLevel, 0f).Add<MeshRenderer>(r =>
-        {
-            r.mesh = Primitives.Plane(SandboxTerrain.Size, SandboxTerrain.Size, 28);
-            r.material = water;
-        });
+        var field = Landscape.Add(b, settings.layoutSeed);
+        var camp = Camp with { Y = field.GetHeight(Camp.X, Camp.Z) };
         b.Object("Camera").Tag(Camera.MainCameraTag)
             .Add<Camera>(c => c.farClipPlane = 700f)
             .Add<AudioListener>()
-            .Add<OrbitCamera>(o =>
+            .Add<ScenicOrbit>(o =>
             {
                 o.center = camp + new Vector3(0f, 3.5f, 0f);
                 o.radius = 24f;
@@ -62,19 +49,19 @@ public static class SandboxScene
         for (int attempt = 0; placed < settings.props && attempt < settings.props * 20; attempt++)
         {
             var (mesh, scale) = PickProp(random);
-            float half = SandboxTerrain.Size * 0.47f;
+            float half = HillTerrain.Size * 0.47f;
             float x = random.Range(-half, half);
             float z = random.Range(-half, half);
             float height = field.GetHeight(x, z);
             float distanceToCamp = Vector2.Distance(new Vector2(x, z), new Vector2(camp.X, camp.Z));
-            if (height < SandboxTerrain.WaterLevel + 0.6f || distanceToCamp < 14f || field.GetNormal(x, z).Y < 0.82f)
+            if (height < HillTerrain.WaterLevel + 0.6f || distanceToCamp < 14f || field.GetNormal(x, z).Y < 0.82f)
                 continue;
             b.Object(mesh.name).At(x, height - 0.05f, z).Rotated(0f, random.Range(0f, 360f), 0f).Scaled(scale)
                 .Add<MeshRenderer>(r =>
                 {
                     r.mesh = mesh;
                     r.material = props;
-                    r.distantMesh = SandboxProps.DistantFor(mesh);
+                    r.distantMesh = NatureProps.DistantFor(mesh);
                     r.distantFrom = 90f;
                 });
             placed++;
@@ -113,27 +100,6 @@ public static class SandboxScene
         Widgets.Button(canvas, "Fire", "开火", r => r.Place(UiAnchor.BottomRight, new Vector2(-32, 32), new Vector2(180, 64)), () => shots.PlayOneShot(shot), 26f, UiTheme.Accent);
     }
 
-    static void AddSkyAndSun(SceneBuilder b)
-    {
-        b.Object("Environment").Add<RenderEnvironment>(e =>
-        {
-            e.skyZenith = Color.FromHex(0x2F63A8);
-            e.skyHorizon = Color.FromHex(0xC4D6E2);
-            e.skyBelow = Color.FromHex(0x8F9A8E);
-            e.ambientSky = Color.FromHex(0x6C7F98);
-            e.ambientGround = Color.FromHex(0x4A4234);
-            e.fogColor = Color.FromHex(0xC4D6E2);
-            e.fogStart = 60f;
-            e.fogEnd = 330f;
-        });
-        b.Object("Sun").Rotated(42f, -35f, 0f).Add<Light>(l =>
-        {
-            l.type = LightType.Directional;
-            l.color = Color.FromHex(0xFFF1DA);
-            l.intensity = 0.95f;
-        });
-    }
-
     /// <summary>Two huts, stacked crates and a fire with a flickering light, by the camp's centre.</summary>
     static void AddCamp(SceneBuilder b, Vector3 camp, HeightField field, Material props)
     {
@@ -148,13 +114,13 @@ public static class SandboxScene
             });
         }
 
-        Place("Hut", SandboxProps.Hut, -7f, 3f, 80f);
-        Place("Hut", SandboxProps.Hut, 5f, 7f, 200f);
-        Place("Crate", SandboxProps.Crate, 2f, -3f, 10f);
-        Place("Crate", SandboxProps.Crate, 3.1f, -3.2f, -5f);
-        Place("Crate", SandboxProps.Crate, 2.5f, -3.1f, 30f, 1f);
-        Place("AmmoBox", SandboxProps.AmmoBox, -2f, -4f, 45f);
-        Place("AmmoBox", SandboxProps.AmmoBox, -3.1f, -4.3f, 60f);
+        Place("Hut", NatureProps.Hut, -7f, 3f, 80f);
+        Place("Hut", NatureProps.Hut, 5f, 7f, 200f);
+        Place("Crate", NatureProps.Crate, 2f, -3f, 10f);
+        Place("Crate", NatureProps.Crate, 3.1f, -3.2f, -5f);
+        Place("Crate", NatureProps.Crate, 2.5f, -3.1f, 30f, 1f);
+        Place("AmmoBox", NatureProps.AmmoBox, -2f, -4f, 45f);
+        Place("AmmoBox", NatureProps.AmmoBox, -3.1f, -4.3f, 60f);
 
         float fx = camp.X, fz = camp.Z + 1f;
         float fy = field.GetHeight(fx, fz);
@@ -180,11 +146,11 @@ public static class SandboxScene
         float roll = random.value;
         return roll switch
         {
-            < 0.42f => (SandboxProps.Pine, random.Range(0.8f, 1.5f)),
-            < 0.68f => (SandboxProps.Broadleaf, random.Range(0.8f, 1.3f)),
-            < 0.88f => (SandboxProps.Rock, random.Range(0.5f, 1.8f)),
-            < 0.96f => (SandboxProps.Crate, random.Range(0.9f, 1.1f)),
-            _ => (SandboxProps.Hut, 1f),
+            < 0.42f => (NatureProps.Pine, random.Range(0.8f, 1.5f)),
+            < 0.68f => (NatureProps.Broadleaf, random.Range(0.8f, 1.3f)),
+            < 0.88f => (NatureProps.Rock, random.Range(0.5f, 1.8f)),
+            < 0.96f => (NatureProps.Crate, random.Range(0.9f, 1.1f)),
+            _ => (NatureProps.Hut, 1f),
         };
     }
 }

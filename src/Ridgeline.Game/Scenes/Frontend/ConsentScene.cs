@@ -17,8 +17,8 @@ public static class ConsentScene
 
     static void Build(SceneBuilder b)
     {
+        MenuBackdrop.Add(b);
         var canvas = Widgets.Canvas(b, "Canvas");
-        Widgets.Panel(canvas, "Background", r => r.Stretch(), new Color(0.05f, 0.07f, 0.09f), 0f);
 
         var agree = Widgets.Panel(canvas, "AgreeForm", r => r.Place(UiAnchor.Center, Vector2.Zero, new Vector2(920, 620)), UiTheme.PanelRaised);
         Widgets.Label(agree, "Title", "用户协议与隐私政策", 34f, r => r.StretchTop(64, 18), bold: true);
@@ -28,7 +28,6 @@ public static class ConsentScene
         var policyText = policy.GameObject.transform.Find("Content")!.gameObject.GetComponent<Text>()!;
 
         var splash = Widgets.Group(canvas, "SplashForm");
-        Widgets.Panel(splash, "Backdrop", r => r.Stretch(), new Color(0.05f, 0.07f, 0.09f), 0f);
         TitleArt.Add(splash);
 
         var notice = Widgets.Label(canvas, "StoreNotice", "", 20f, r => r.StretchTop(40, 8, 40, 40), color: UiTheme.Danger);

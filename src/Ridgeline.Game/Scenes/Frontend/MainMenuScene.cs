@@ -21,10 +21,10 @@ public static class MainMenuScene
 
     static void Build(SceneBuilder b)
     {
+        MenuBackdrop.Add(b);
         var canvas = Widgets.Canvas(b, "Canvas");
-        Widgets.Panel(canvas, "Background", r => r.Stretch(), new Color(0.05f, 0.07f, 0.09f), 0f);
         var art = Widgets.Group(canvas, "Art", r => r.Place(UiAnchor.Right, new Vector2(-40, 20), new Vector2(640, 400)));
-        TitleArt.Add(art, 0.68f);
+        TitleArt.Add(art, 0.7f);
 
         b.Object("MainMenu").Add(out main_menu_script script);
 

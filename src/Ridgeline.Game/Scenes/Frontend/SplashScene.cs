@@ -15,8 +15,8 @@ public static class SplashScene
 
     static void Build(SceneBuilder b)
     {
+        MenuBackdrop.Add(b);
         var canvas = Widgets.Canvas(b, "Canvas");
-        Widgets.Panel(canvas, "Background", r => r.Stretch(), new Color(0.05f, 0.07f, 0.09f), 0f);
         TitleArt.Add(canvas);
         Widgets.Label(canvas, "Loading", "正在加载…", 22f, r => r.Place(UiAnchor.Bottom, new(0, 40), new(600, 40)), color: UiTheme.TextDim);
         b.Object("Splash").Add<Splash>();

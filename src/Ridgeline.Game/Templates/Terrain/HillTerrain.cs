@@ -1,13 +1,13 @@
 using System.Numerics;
 using Ridgeline.Engine.Rendering;
 
-namespace Ridgeline.Game.Scenes.Development;
+namespace Ridgeline.Game.Templates.Terrain;
 
 /// <summary>
-/// The sandbox's land: rolling hills round a flat camp at the origin, a lake to the north-east
+/// Hill country: rolling hills round a flat camp at the origin, a lake to the north-east
 /// (water at height 0) and mountains along the edges.
 /// </summary>
-internal static class SandboxTerrain
+public static class HillTerrain
 {
     public const float Size = 420f;
     public const int Samples = 91;

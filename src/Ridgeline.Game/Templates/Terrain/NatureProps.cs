@@ -1,10 +1,10 @@
 using System.Numerics;
 using Ridgeline.Engine.Rendering;
 
-namespace Ridgeline.Game.Scenes.Development;
+namespace Ridgeline.Game.Templates.Terrain;
 
 /// <summary>The sandbox's props, each one mesh of several coloured parts so that all copies draw in one batch.</summary>
-internal static class SandboxProps
+public static class NatureProps
 {
     public static readonly Mesh Pine = BuildPine();
     public static readonly Mesh Broadleaf = BuildBroadleaf();

@@ -1,7 +1,7 @@
-namespace Ridgeline.Game.Scenes.Development;
+namespace Ridgeline.Game.Templates.Terrain;
 
 /// <summary>Smooth pseudo-random hills: value noise on a lattice, summed over a few octaves.</summary>
-internal static class ValueNoise
+public static class ValueNoise
 {
     /// <summary>About −1 to 1, changing over a distance of about 1.</summary>
     public static float Fractal(float x, float z, int seed, int octaves = 4)

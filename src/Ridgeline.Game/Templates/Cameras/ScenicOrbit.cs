@@ -1,10 +1,10 @@
 using System.Numerics;
 using Ridgeline.Engine.Core;
 
-namespace Ridgeline.Game.Scenes.Development;
+namespace Ridgeline.Game.Templates.Cameras;
 
 /// <summary>Circles slowly round a point, looking at it.</summary>
-public sealed class OrbitCamera : Behaviour
+public sealed class ScenicOrbit : Behaviour
 {
     public Vector3 center;
     public float radius = 40f;

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Input;
+using Ridgeline.Engine.UI;
+using Ridgeline.Game.Templates.Models.Motion;
+
+namespace Ridgeline.Game.Scenes.Development;
+
+/// <summary>
+/// The gallery's camera and keys: Left/Right go from view to view, 1–9 put every soldier in one
+/// pose (in <see cref="SoldierAnimator.States"/> order), 0 gives each its own again, T tours the views.
+/// </summary>
+public sealed class GalleryControls : Behaviour
+{
+    const float TourSeconds = 6f;
+
+    public GalleryView[] views = [];
+    public GalleryPose[] soldiers = [];
+    public Text? caption;
+    public int view;
+    public string? pose;
+    public bool tour;
+
+    string[] captions = [];
+    float shown;
+
+    protected override void Start()
+    {
+        captions = new string[views.Length * (SoldierAnimator.States.Length + 1)];
+        view = Math.Clamp(view, 0, Math.Max(0, views.Length - 1));
+        if (views.Length > 0)
+            transform.position = views[view].position;
+        Apply();
+    }
+
+    protected override void Update()
+    {
+        if (views.Length == 0)
+            return;
+        int before = view;
+        if (Input.GetKeyDown(Key.RightArrow))
+            view = (view + 1) % views.Length;
+        if (Input.GetKeyDown(Key.LeftArrow))
+            view = (view + views.Length - 1) % views.Length;
+        if (Input.GetKeyDown(Key.T))
+            tour = !tour;
+        shown += Time.deltaTime;
+        if (tour && shown > TourSeconds)
+            view = (view + 1) % views.Length;
+        if (view != before)
+            shown = 0f;
+        for (int i = 0; i < SoldierAnimator.States.Length; i++)
+        {
+            if (Input.GetKeyDown(Key.Alpha1 + i))
+                pose = SoldierAnimator.States[i];
+        }
+        if (Input.GetKeyDown(Key.Alpha0))
+            pose = null;
+        Apply();
+    }
+
+    protected override void LateUpdate()
+    {
+        if (views.Length == 0)
+            return;
+        var target = views[view];
+        float k = 1f - MathF.Exp(-3f * Time.unscaledDeltaTime);
+        transform.position = Vector3.Lerp(transform.position, target.position, k);
+        transform.LookAt(target.target);
+    }
+
+    void Apply()
+    {
+        foreach (var soldier in soldiers)
+            soldier.shared = pose;
+        if (caption == null || views.Length == 0)
+            return;
+        int poseIndex = pose == null ? 0 : Array.IndexOf(SoldierAnimator.States, pose) + 1;
+        int slot = view * (SoldierAnimator.States.Length + 1) + poseIndex;
+        // Captions are made once each, so showing one allocates nothing.
+        captions[slot] ??= $"{views[view].name}   ({view + 1}/{views.Length})   soldiers: {(pose ?? "own poses")}\n←/→ view    1–9 pose every soldier, 0 own poses    T tour";
+        caption.text = captions[slot];
+    }
+}

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Rendering;
+using Ridgeline.Engine.UI;
+
+namespace Ridgeline.Game.Scenes.Development;
+
+/// <summary>Keeps each model's name tag under the point it names on screen, hiding tags behind the camera or far off.</summary>
+public sealed class GalleryLabels : Behaviour
+{
+    public Canvas? canvas;
+    public Vector3[] points = [];
+    public UiRect[] tags = [];
+    public Image[] backs = [];
+    public Text[] texts = [];
+    public float maxDistance = 40f;
+
+    protected override void LateUpdate()
+    {
+        var camera = Camera.main;
+        if (camera == null || canvas == null)
+            return;
+        var screen = Input.screenSize;
+        float scale = MathF.Max(canvas.ScaleFor(screen), 1e-3f);
+        var eye = camera.transform.position;
+        for (int i = 0; i < points.Length; i++)
+        {
+            var p = camera.WorldToScreenPoint(points[i], screen);
+            bool visible = p.Z > camera.nearClipPlane && Vector3.Distance(eye, points[i]) < maxDistance
+                && p.X > 0f && p.X < screen.X && p.Y > 0f && p.Y < screen.Y;
+            backs[i].enabled = visible;
+            texts[i].enabled = visible;
+            if (visible)
+                tags[i].anchoredPosition = new Vector2(p.X, p.Y) / scale - tags[i].sizeDelta * 0.5f;
+        }
+    }
+}

@@ -1,0 +1,219 @@
+using System.Numerics;
+using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Rendering;
+using Ridgeline.Engine.Scenes;
+using Ridgeline.Engine.UI;
+using Ridgeline.Game.Templates.Effects;
+using Ridgeline.Game.Templates.Models;
+using Ridgeline.Game.Templates.Models.Motion;
+using Ridgeline.Game.Templates.Ui;
+
+namespace Ridgeline.Game.Scenes.Development;
+
+/// <summary>
+/// A development scene showing every model, pose and effect in rows on turntables, each with its
+/// name: the soldier's poses, the characters and weapons, the effects going off, the brute's
+/// poses, the camp and mission props, and scenery with the helicopters, a mountain behind. A sun
+/// and fog light it; the camera starts on an overview and keys move it from row to row.
+/// </summary>
+public static class GalleryScene
+{
+    public const string Name = "Gallery";
+
+    const float PoseRow = 0f;
+    const float CharacterRow = 7f;
+    const float EffectRow = 14f;
+    const float BruteRow = 22f;
+    const float PropRow = 34f;
+    const float SceneryRow = 50f;
+
+    static readonly Material Floor = new() { name = "GalleryFloor", color = Color.FromHex(0x6F8A4A), vertexColors = false };
+    static readonly Material Water = new() { name = "GalleryWater", color = new Color(0.18f, 0.38f, 0.52f, 0.8f), vertexColors = false, transparent = true };
+
+    public static SceneDefinition Definition { get; } = Create(new GallerySettings());
+
+    public static SceneDefinition Create(GallerySettings settings) =>
+        new(Name, "every model and pose on a turntable", b => Build(b, settings));
+
+    static void Build(SceneBuilder b, GallerySettings settings)
+    {
+        var templates = b.Runtime.Templates;
+        if (!templates.Contains(ModelTemplates.Names[0]))
+            ModelTemplates.Register(templates);
+        if (!templates.Contains(EffectTemplates.Names[0]))
+            EffectTemplates.Register(templates);
+
+        AddWorld(b);
+        var labels = new List<(string text, Vector3 point)>();
+        var soldiers = new List<GalleryPose>();
+
+        var row = new GalleryRow(b, labels, PoseRow, 2.4f);
+        foreach (var state in SoldierAnimator.States)
+            soldiers.Add(row.Posed("SoldierGreen", state, state));
+
+        row = new GalleryRow(b, labels, CharacterRow, 2.4f);
+        foreach (var name in new[] { "SoldierGreen", "SoldierTan", "SoldierBlack", "Rescuer", "Companion" })
+            soldiers.Add(row.Posed(name, SoldierAnimator.Idle, name));
+        row.Gap(1f);
+        foreach (var name in new[] { "WeaponPistol", "WeaponM4", "WeaponMP5", "WeaponAK47", "WeaponShotgun", "Grenade" })
+            row.OnStand(name, 2f, 1.7f);
+
+        AddEffects(b, labels);
+
+        row = new GalleryRow(b, labels, BruteRow, 4.6f);
+        foreach (var state in MeleeAnimator.States)
+            row.Posed("Brute", state, "Brute " + state, labelHeight: 4.2f);
+
+        row = new GalleryRow(b, labels, PropRow, 2f);
+        row.Model("Tent", 4.5f, 2.6f);
+        row.Model("Hut", 6f, 4.2f);
+        row.Model("Watchtower", 4.2f, 8f);
+        row.Model("Crate", 1.8f, 1.3f);
+        row.Model("Barrel", 1.4f, 1.2f);
+        row.Model("Sandbags", 3.8f, 1.1f);
+        row.Model("Fence", 4.8f, 1.8f);
+        row.OnStand("Laptop", 3f, 1.8f);
+        row.OnStand("UsbStick", 12f, 1.4f);
+        row.OnStand("Map", 2.5f, 2f);
+        row.OnStand("Bomb", 2.5f, 1.8f);
+        row.Model("Bridge", 13f, 4f, lift: 3f, yaw: 90f, spin: false);
+        row.Model("Rope", 1.6f, 13.2f, lift: 12.6f);
+
+        row = new GalleryRow(b, labels, SceneryRow, 3f);
+        row.Model("Pine", 4.5f, 7.5f);
+        row.Model("Broadleaf", 5f, 6.5f);
+        row.Model("Bush", 2.8f, 1.6f);
+        row.Model("Rock", 3f, 1.8f);
+        row.Model("Helicopter", 15f, 4.5f, spin: false, yaw: 60f);
+        row.Model("HelicopterWreck", 14f, 4f, spin: false, yaw: -50f);
+        b.Spawn("Mountain", new Vector3(30f, -1f, 280f), Rotations.Euler(0f, 20f, 0f));
+        labels.Add(("Mountain", new Vector3(30f, 95f, 280f)));
+
+        AddLabels(b, labels);
+        var caption = AddLegend(b);
+        b.Object("Camera").Tag(Camera.MainCameraTag)
+            .Add<Camera>(c => c.farClipPlane = 600f)
+            .Add<GalleryControls>(g =>
+            {
+                g.views = Views();
+                g.soldiers = soldiers.ToArray();
+                g.caption = caption;
+                g.view = settings.view;
+                g.pose = settings.pose;
+                g.tour = settings.tour;
+            });
+    }
+
+    static GalleryView[] Views() =>
+    [
+        new("Overview", new Vector3(0f, 8.5f, -15f), new Vector3(0f, 1.6f, 9f)),
+        new("Soldier poses", new Vector3(0f, 2.3f, -7.5f), new Vector3(0f, 0.9f, PoseRow)),
+        new("Characters and weapons", new Vector3(1f, 2.4f, CharacterRow - 7.5f), new Vector3(1f, 1.1f, CharacterRow)),
+        new("Effects", new Vector3(0f, 3f, EffectRow - 9f), new Vector3(0f, 1f, EffectRow)),
+        new("Brute poses", new Vector3(0f, 5f, BruteRow - 16f), new Vector3(0f, 2f, BruteRow)),
+        new("Camp and mission props", new Vector3(-6f, 7f, PropRow - 22f), new Vector3(-6f, 2f, PropRow)),
+        new("Scenery and helicopters", new Vector3(0f, 9f, SceneryRow - 30f), new Vector3(0f, 3f, SceneryRow)),
+    ];
+
+    static void AddWorld(SceneBuilder b)
+    {
+        b.Object("Environment").Add<RenderEnvironment>(e =>
+        {
+            e.skyZenith = Color.FromHex(0x3A6DB0);
+            e.skyHorizon = Color.FromHex(0xC8D8E4);
+            e.ambientSky = Color.FromHex(0x70839C);
+            e.ambientGround = Color.FromHex(0x4C4536);
+            e.fogColor = Color.FromHex(0xC8D8E4);
+            e.fogStart = 60f;
+            e.fogEnd = 420f;
+        });
+        b.Object("Sun").Rotated(40f, -35f, 0f).Add<Light>(l =>
+        {
+            l.type = LightType.Directional;
+            l.color = Color.FromHex(0xFFF1DA);
+            l.intensity = 0.95f;
+        });
+        b.Object("Floor").Add<MeshRenderer>(r =>
+        {
+            r.mesh = Primitives.Plane(700f, 700f, 28);
+            r.material = Floor;
+        });
+    }
+
+    /// <summary>Each effect going off again and again over its own plinth.</summary>
+    static void AddEffects(SceneBuilder b, List<(string text, Vector3 point)> labels)
+    {
+        // Effects point along their +Z: up for those on the ground, sideways for shots and blood.
+        var up = Rotations.Euler(-90f, 0f, 0f);
+        var across = Rotations.Euler(0f, 90f, 0f);
+        (string name, Vector3 at, Quaternion rotation, float interval, float speed)[] effects =
+        [
+            ("MuzzleFlash", new Vector3(0f, 1.3f, 0f), across, 0.5f, 1f),
+            ("Tracer", new Vector3(-1f, 1.3f, 0f), across, 1f, 0.035f),
+            ("ImpactDust", new Vector3(0f, 0.05f, 0f), up, 1.5f, 1f),
+            ("BloodBurst", new Vector3(0f, 1.3f, 0f), across, 1.5f, 1f),
+            ("HeadShot", new Vector3(0f, 1.6f, 0f), across, 1.8f, 1f),
+            ("Explosion", new Vector3(0f, 0.05f, 0f), up, 4f, 1f),
+            ("WaterSplash", new Vector3(0f, 0.06f, 0f), Quaternion.Identity, 2f, 1f),
+            ("DollarIcon", new Vector3(0f, 0.8f, 0f), Quaternion.Identity, 1.8f, 1f),
+            ("TargetMarker", Vector3.Zero, Quaternion.Identity, 0f, 1f),
+        ];
+        float spacing = 4f;
+        for (int i = 0; i < effects.Length; i++)
+        {
+            var (name, at, rotation, interval, speed) = effects[i];
+            var spot = new Vector3((i - (effects.Length - 1) * 0.5f) * spacing, 0f, EffectRow);
+            b.Object(name + " plinth").At(spot + new Vector3(0f, 0.02f, 0f)).Scaled(2.4f, 0.04f, 2.4f).Add<MeshRenderer>(r =>
+            {
+                r.mesh = Primitives.cylinder;
+                r.material = name == "WaterSplash" ? Water : GalleryRow.Plinth;
+            });
+            if (interval <= 0f)
+                b.Spawn(name, spot + at, rotation);
+            else
+            {
+                b.Object(name + " loop").At(spot + at).Add<GalleryEffectLoop>(l =>
+                {
+                    l.template = name;
+                    l.interval = interval;
+                    l.speedScale = speed;
+                }).Transform.localRotation = rotation;
+            }
+            labels.Add((name, spot + new Vector3(0f, 3.2f, 0f)));
+        }
+    }
+
+    static void AddLabels(SceneBuilder b, List<(string text, Vector3 point)> labels)
+    {
+        var canvas = Widgets.Canvas(b, "Labels");
+        var points = new Vector3[labels.Count];
+        var tags = new UiRect[labels.Count];
+        var backs = new Image[labels.Count];
+        var texts = new Text[labels.Count];
+        for (int i = 0; i < labels.Count; i++)
+        {
+            var (text, point) = labels[i];
+            var size = new Vector2(16f + text.Length * 9f, 24f);
+            var tag = Widgets.Panel(canvas, "Tag " + text, r => r.Place(UiAnchor.BottomLeft, Vector2.Zero, size), new Color(0.05f, 0.06f, 0.08f, 0.62f), 6f);
+            points[i] = point;
+            tags[i] = tag.Get<UiRect>();
+            backs[i] = tag.Get<Image>();
+            texts[i] = Widgets.Label(tag, "Name", text, 16f, r => r.Stretch(), color: Color.white);
+        }
+        canvas.Add<GalleryLabels>(l =>
+        {
+            l.canvas = canvas.Get<Canvas>();
+            l.points = points;
+            l.tags = tags;
+            l.backs = backs;
+            l.texts = texts;
+        });
+    }
+
+    static Text AddLegend(SceneBuilder b)
+    {
+        var canvas = Widgets.Canvas(b, "Legend", 1);
+        var panel = Widgets.Panel(canvas, "Panel", r => r.Place(UiAnchor.TopLeft, new Vector2(12f, -12f), new Vector2(700f, 62f)), new Color(0.05f, 0.06f, 0.08f, 0.7f));
+        return Widgets.Label(panel, "Caption", "", 17f, r => r.Stretch(14f, 6f, 14f, 6f), TextAnchor.MiddleLeft, Color.white);
+    }
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Rendering;
+using Ridgeline.Engine.Scenes;
+
+namespace Ridgeline.Game.Templates.Terrain;
+
+/// <summary>Hill country under a daylight sky: sun, sky, fog, terrain and a lake, and trees scattered over it.</summary>
+public static class Landscape
+{
+    /// <summary>Adds sky, sun, terrain and water to the scene; returns the terrain's heights.</summary>
+    public static HeightField Add(SceneBuilder b, int seed)
+    {
+        AddSkyAndSun(b);
+        var field = HillTerrain.Build(seed);
+        var terrainLook = new Material { name = "Terrain" };
+        b.Object("Terrain").Add<MeshRenderer>(r =>
+        {
+            r.mesh = TerrainMesh.Build(field, HillTerrain.Palette);
+            r.material = terrainLook;
+        });
+        var water = new Material { name = "Water", color = new Color(0.16f, 0.36f, 0.5f, 0.72f), vertexColors = false, transparent = true };
+        b.Object("Water").At(0f, HillTerrain.WaterLevel, 0f).Add<MeshRenderer>(r =>
+        {
+            r.mesh = Primitives.Plane(HillTerrain.Size, HillTerrain.Size, 28);
+            r.material = water;
+        });
+        return field;
+    }
+
+    /// <summary>Pines and broadleaf trees on dry, gentle ground, none within <paramref name="clearRadius"/> of <paramref name="clearing"/>.</summary>
+    public static void ScatterTrees(SceneBuilder b, HeightField field, RandomSource random, int count, Vector2 clearing, float clearRadius)
+    {
+        var look = new Material { name = "Trees" };
+        float half = HillTerrain.Size * 0.47f;
+        int placed = 0;
+        for (int attempt = 0; placed < count && attempt < count * 20; attempt++)
+        {
+            float x = random.Range(-half, half);
+            float z = random.Range(-half, half);
+            float height = field.GetHeight(x, z);
+            if (height < HillTerrain.WaterLevel + 0.6f || Vector2.Distance(new Vector2(x, z), clearing) < clearRadius || field.GetNormal(x, z).Y < 0.82f)
+                continue;
+            var mesh = random.value < 0.6f ? NatureProps.Pine : NatureProps.Broadleaf;
+            b.Object(mesh.name).At(x, height - 0.05f, z).Rotated(0f, random.Range(0f, 360f), 0f).Scaled(random.Range(0.8f, 1.4f))
+                .Add<MeshRenderer>(r =>
+                {
+                    r.mesh = mesh;
+                    r.material = look;
+                    r.distantMesh = NatureProps.DistantFor(mesh);
+                    r.distantFrom = 90f;
+                });
+            placed++;
+        }
+    }
+
+    static void AddSkyAndSun(SceneBuilder b)
+    {
+        b.Object("Environment").Add<RenderEnvironment>(e =>
+        {
+            e.skyZenith = Color.FromHex(0x2F63A8);
+            e.skyHorizon = Color.FromHex(0xC4D6E2);
+            e.skyBelow = Color.FromHex(0x8F9A8E);
+            e.ambientSky = Color.FromHex(0x6C7F98);
+            e.ambientGround = Color.FromHex(0x4A4234);
+            e.fogColor = Color.FromHex(0xC4D6E2);
+            e.fogStart = 60f;
+            e.fogEnd = 330f;
+        });
+        b.Object("Sun").Rotated(42f, -35f, 0f).Add<Light>(l =>
+        {
+            l.type = LightType.Directional;
+            l.color = Color.FromHex(0xFFF1DA);
+            l.intensity = 0.95f;
+        });
+    }
+}
