@@ -31,6 +31,7 @@ public sealed class AudioBackend : IDisposable
             log.Info("Sound is muted (--mute); the game runs silent");
             return new AudioBackend(false);
         }
+        AlsaQuiet.Apply();
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {

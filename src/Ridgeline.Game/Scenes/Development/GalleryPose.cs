@@ -4,8 +4,9 @@ using Ridgeline.Engine.Core;
 namespace Ridgeline.Game.Scenes.Development;
 
 /// <summary>
-/// Keeps a character's animator in one state: looping states run on, one-shot states (death,
-/// landing) play again after holding their last pose for a moment.
+/// Keeps a character's animator in one state (its controller swapped for a showcase copy without
+/// transitions): looping states run on, one-shot states (death, landing) play again after holding
+/// their last pose for a moment.
 /// </summary>
 public sealed class GalleryPose : Behaviour
 {
@@ -20,7 +21,12 @@ public sealed class GalleryPose : Behaviour
     string playing = "";
     float since;
 
-    protected override void Start() => animator = GetComponent<Animator>();
+    protected override void Start()
+    {
+        animator = GetComponent<Animator>();
+        if (animator?.runtimeAnimatorController is { } controller)
+            animator.runtimeAnimatorController = GalleryShowcase.For(controller);
+    }
 
     protected override void Update()
     {

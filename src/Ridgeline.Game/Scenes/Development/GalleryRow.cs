@@ -12,7 +12,7 @@ namespace Ridgeline.Game.Scenes.Development;
 internal sealed class GalleryRow
 {
     public static readonly Material Plinth = new() { name = "GalleryPlinth", color = Color.FromHex(0x8C8A84), vertexColors = false };
-    static readonly Material Stand = new() { name = "GalleryStand", color = Color.FromHex(0x4A4A4E), vertexColors = false };
+    static readonly Material Stand = new() { name = "GalleryStand", color = Color.FromHex(0xA9A69C), vertexColors = false };
 
     readonly SceneBuilder b;
     readonly List<(string text, Vector3 point)> labels;
@@ -46,7 +46,7 @@ internal sealed class GalleryRow
     /// <summary>A small model scaled up on a waist-high stand.</summary>
     public void OnStand(string template, float scale, float width)
     {
-        const float standHeight = 1.1f;
+        const float standHeight = 0.9f;
         var model = Place(template, width, standHeight + 0.9f, template, standHeight, 0f, true);
         model.Transform.localScale = Vector3.One * scale;
         row.Child(template + " stand").At(cursor - width * 0.5f, standHeight * 0.5f, 0f).Scaled(0.5f, standHeight, 0.5f).Add<MeshRenderer>(r =>

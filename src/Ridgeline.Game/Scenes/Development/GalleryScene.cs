@@ -21,11 +21,12 @@ public static class GalleryScene
     public const string Name = "Gallery";
 
     const float PoseRow = 0f;
-    const float CharacterRow = 7f;
-    const float EffectRow = 14f;
-    const float BruteRow = 22f;
-    const float PropRow = 34f;
-    const float SceneryRow = 50f;
+    const float CharacterRow = 9f;
+    const float WeaponRow = 15f;
+    const float EffectRow = 22f;
+    const float BruteRow = 33f;
+    const float PropRow = 48f;
+    const float SceneryRow = 66f;
 
     static readonly Material Floor = new() { name = "GalleryFloor", color = Color.FromHex(0x6F8A4A), vertexColors = false };
     static readonly Material Water = new() { name = "GalleryWater", color = new Color(0.18f, 0.38f, 0.52f, 0.8f), vertexColors = false, transparent = true };
@@ -54,13 +55,15 @@ public static class GalleryScene
         row = new GalleryRow(b, labels, CharacterRow, 2.4f);
         foreach (var name in new[] { "SoldierGreen", "SoldierTan", "SoldierBlack", "Rescuer", "Companion" })
             soldiers.Add(row.Posed(name, SoldierAnimator.Idle, name));
-        row.Gap(1f);
-        foreach (var name in new[] { "WeaponPistol", "WeaponM4", "WeaponMP5", "WeaponAK47", "WeaponShotgun", "Grenade" })
-            row.OnStand(name, 2f, 1.7f);
+
+        row = new GalleryRow(b, labels, WeaponRow, 2.4f);
+        foreach (var name in new[] { "WeaponPistol", "WeaponM4", "WeaponMP5", "WeaponAK47", "WeaponShotgun" })
+            row.OnStand(name, 2.2f, 2.4f);
+        row.OnStand("Grenade", 5f, 2.4f);
 
         AddEffects(b, labels);
 
-        row = new GalleryRow(b, labels, BruteRow, 4.6f);
+        row = new GalleryRow(b, labels, BruteRow, 4.2f);
         foreach (var state in MeleeAnimator.States)
             row.Posed("Brute", state, "Brute " + state, labelHeight: 4.2f);
 
@@ -86,8 +89,8 @@ public static class GalleryScene
         row.Model("Rock", 3f, 1.8f);
         row.Model("Helicopter", 15f, 4.5f, spin: false, yaw: 60f);
         row.Model("HelicopterWreck", 14f, 4f, spin: false, yaw: -50f);
-        b.Spawn("Mountain", new Vector3(30f, -1f, 280f), Rotations.Euler(0f, 20f, 0f));
-        labels.Add(("Mountain", new Vector3(30f, 95f, 280f)));
+        b.Spawn("Mountain", new Vector3(70f, -1f, 340f), Rotations.Euler(0f, 20f, 0f));
+        labels.Add(("Mountain", new Vector3(70f, 95f, 340f)));
 
         AddLabels(b, labels);
         var caption = AddLegend(b);
@@ -106,13 +109,14 @@ public static class GalleryScene
 
     static GalleryView[] Views() =>
     [
-        new("Overview", new Vector3(0f, 8.5f, -15f), new Vector3(0f, 1.6f, 9f)),
-        new("Soldier poses", new Vector3(0f, 2.3f, -7.5f), new Vector3(0f, 0.9f, PoseRow)),
-        new("Characters and weapons", new Vector3(1f, 2.4f, CharacterRow - 7.5f), new Vector3(1f, 1.1f, CharacterRow)),
-        new("Effects", new Vector3(0f, 3f, EffectRow - 9f), new Vector3(0f, 1f, EffectRow)),
-        new("Brute poses", new Vector3(0f, 5f, BruteRow - 16f), new Vector3(0f, 2f, BruteRow)),
-        new("Camp and mission props", new Vector3(-6f, 7f, PropRow - 22f), new Vector3(-6f, 2f, PropRow)),
-        new("Scenery and helicopters", new Vector3(0f, 9f, SceneryRow - 30f), new Vector3(0f, 3f, SceneryRow)),
+        new("Overview", new Vector3(0f, 15f, -17f), new Vector3(0f, 0f, 17f)),
+        new("Soldier poses", new Vector3(0f, 2.6f, PoseRow - 9f), new Vector3(0f, 0.9f, PoseRow)),
+        new("Characters", new Vector3(0f, 2.2f, CharacterRow - 6.5f), new Vector3(0f, 1f, CharacterRow)),
+        new("Weapons", new Vector3(0f, 2.6f, WeaponRow - 6.5f), new Vector3(0f, 1.4f, WeaponRow)),
+        new("Effects", new Vector3(0f, 4f, EffectRow - 14f), new Vector3(0f, 1.2f, EffectRow)),
+        new("Brute poses", new Vector3(0f, 7f, BruteRow - 21f), new Vector3(0f, 2.2f, BruteRow)),
+        new("Camp and mission props", new Vector3(0f, 10f, PropRow - 27f), new Vector3(0f, 2.5f, PropRow)),
+        new("Scenery and helicopters", new Vector3(0f, 10f, SceneryRow - 26f), new Vector3(0f, 3f, SceneryRow)),
     ];
 
     static void AddWorld(SceneBuilder b)
@@ -158,7 +162,7 @@ public static class GalleryScene
             ("DollarIcon", new Vector3(0f, 0.8f, 0f), Quaternion.Identity, 1.8f, 1f),
             ("TargetMarker", Vector3.Zero, Quaternion.Identity, 0f, 1f),
         ];
-        float spacing = 4f;
+        float spacing = 3f;
         for (int i = 0; i < effects.Length; i++)
         {
             var (name, at, rotation, interval, speed) = effects[i];

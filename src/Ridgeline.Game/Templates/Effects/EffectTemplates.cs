@@ -19,7 +19,7 @@ public static class EffectTemplates
     static readonly Material FireCore = Glow(0xFFF2C0, 1f);
     static readonly Material TracerGlow = Glow(0xFFE890, 1f);
     static readonly Material Dust = Haze(0x9C8C72, 0.75f);
-    static readonly Material Smoke = Haze(0x3A3836, 0.8f);
+    static readonly Material Smoke = Haze(0x57524C, 0.6f);
     static readonly Material BloodDrop = Haze(0x8A0E0E, 1f);
     static readonly Material BloodMist = Haze(0xA0201C, 0.55f);
     static readonly Material Spray = Haze(0xE6F0F4, 0.8f);
@@ -177,7 +177,7 @@ public static class EffectTemplates
                 p.velocity = outward * 2.5f + new Vector3(0f, 3.5f, 0f);
                 p.spread = 1f;
                 p.drag = 0.9f;
-                Fade(Grow(p, 0.8f, 3.6f, 2.2f), 1.0f, 3f);
+                Fade(Grow(p, 0.8f, 3.2f, 2f), 0.7f, 2.5f);
             }));
         }
         for (int i = 0; i < 8; i++)
@@ -197,7 +197,7 @@ public static class EffectTemplates
             l.color = Color.FromHex(0xFFA040);
             l.range = 28f;
         });
-        return Burst(root, 3f, parts, light, 8f, 0.7f);
+        return Burst(root, 2.6f, parts, light, 8f, 0.7f);
     }
 
     /// <summary>A spout of water drops and a ring spreading over the surface (the effect's origin on the water).</summary>
