@@ -55,12 +55,12 @@ public sealed class ColliderGeometrySource(Scene scene, int waterLayer) : INavGe
                 AddTerrain(geometry, terrain, world, water);
                 break;
             case SphereCollider sphere:
-            {
-                var centre = transform.TransformPoint(sphere.center);
-                float radius = sphere.radius * MaxAbs(transform.lossyScale);
-                geometry.AddCapsule(centre, centre, radius, water);
-                break;
-            }
+                {
+                    var centre = transform.TransformPoint(sphere.center);
+                    float radius = sphere.radius * MaxAbs(transform.lossyScale);
+                    geometry.AddCapsule(centre, centre, radius, water);
+                    break;
+                }
             case CapsuleCollider capsule:
                 AddCapsule(geometry, capsule, transform, water);
                 break;

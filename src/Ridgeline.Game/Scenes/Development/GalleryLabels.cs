@@ -15,6 +15,8 @@ public sealed class GalleryLabels : Behaviour
     public Text[] texts = [];
     public float maxDistance = 400f;
 
+    const float MinDistance = 2f;
+
     Vector4[] shown = [];
 
     protected override void LateUpdate()
@@ -34,7 +36,7 @@ public sealed class GalleryLabels : Behaviour
             var p = camera.WorldToScreenPoint(points[i], screen);
             var corner = new Vector2(p.X, p.Y) / scale - tags[i].sizeDelta * 0.5f;
             var box = new Vector4(corner, corner.X + tags[i].sizeDelta.X, corner.Y + tags[i].sizeDelta.Y);
-            bool visible = p.Z > camera.nearClipPlane && Vector3.Distance(eye, points[i]) < maxDistance
+            bool visible = p.Z > MinDistance && Vector3.Distance(eye, points[i]) < maxDistance
                 && p.X > 0f && p.X < screen.X && p.Y > 0f && p.Y < screen.Y && !Overlaps(box, count);
             backs[i].enabled = visible;
             texts[i].enabled = visible;

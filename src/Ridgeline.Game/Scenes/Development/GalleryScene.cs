@@ -22,11 +22,11 @@ public static class GalleryScene
 
     const float PoseRow = 0f;
     const float CharacterRow = 9f;
-    const float WeaponRow = 15f;
-    const float EffectRow = 22f;
-    const float BruteRow = 33f;
-    const float PropRow = 48f;
-    const float SceneryRow = 66f;
+    const float WeaponRow = 16f;
+    const float EffectRow = 25f;
+    const float BruteRow = 38f;
+    const float PropRow = 55f;
+    const float SceneryRow = 75f;
 
     static readonly Material Floor = new() { name = "GalleryFloor", color = Color.FromHex(0x6F8A4A), vertexColors = false };
     static readonly Material Water = new() { name = "GalleryWater", color = new Color(0.18f, 0.38f, 0.52f, 0.8f), vertexColors = false, transparent = true };
@@ -63,7 +63,7 @@ public static class GalleryScene
 
         AddEffects(b, labels);
 
-        row = new GalleryRow(b, labels, BruteRow, 4.2f);
+        row = new GalleryRow(b, labels, BruteRow, 3.8f);
         foreach (var state in MeleeAnimator.States)
             row.Posed("Brute", state, "Brute " + state, labelHeight: 4.2f);
 
@@ -95,7 +95,11 @@ public static class GalleryScene
         AddLabels(b, labels);
         var caption = AddLegend(b);
         b.Object("Camera").Tag(Camera.MainCameraTag)
-            .Add<Camera>(c => c.farClipPlane = 600f)
+            .Add<Camera>(c =>
+            {
+                c.fieldOfView = 70f;
+                c.farClipPlane = 600f;
+            })
             .Add<GalleryControls>(g =>
             {
                 g.views = Views();
@@ -104,19 +108,20 @@ public static class GalleryScene
                 g.view = settings.view;
                 g.pose = settings.pose;
                 g.tour = settings.tour;
+                g.slowMotion = settings.slowMotion;
             });
     }
 
     static GalleryView[] Views() =>
     [
-        new("Overview", new Vector3(0f, 15f, -17f), new Vector3(0f, 0f, 17f)),
-        new("Soldier poses", new Vector3(0f, 2.6f, PoseRow - 9f), new Vector3(0f, 0.9f, PoseRow)),
-        new("Characters", new Vector3(0f, 2.2f, CharacterRow - 6.5f), new Vector3(0f, 1f, CharacterRow)),
-        new("Weapons", new Vector3(0f, 2.6f, WeaponRow - 6.5f), new Vector3(0f, 1.4f, WeaponRow)),
-        new("Effects", new Vector3(0f, 4f, EffectRow - 14f), new Vector3(0f, 1.2f, EffectRow)),
-        new("Brute poses", new Vector3(0f, 7f, BruteRow - 21f), new Vector3(0f, 2.2f, BruteRow)),
-        new("Camp and mission props", new Vector3(0f, 10f, PropRow - 27f), new Vector3(0f, 2.5f, PropRow)),
-        new("Scenery and helicopters", new Vector3(0f, 10f, SceneryRow - 26f), new Vector3(0f, 3f, SceneryRow)),
+        new("Overview", new Vector3(0f, 8f, -12f), new Vector3(0f, 0.6f, 14f)),
+        new("Soldier poses", new Vector3(0f, 2.4f, PoseRow - 8.5f), new Vector3(0f, 0.9f, PoseRow)),
+        new("Characters", new Vector3(0f, 2.1f, CharacterRow - 5.5f), new Vector3(0f, 1f, CharacterRow)),
+        new("Weapons", new Vector3(0f, 2.4f, WeaponRow - 6.3f), new Vector3(0f, 1.3f, WeaponRow)),
+        new("Effects", new Vector3(0f, 3.2f, EffectRow - 8f), new Vector3(0f, 1.2f, EffectRow)),
+        new("Brute poses", new Vector3(0f, 9f, BruteRow - 15f), new Vector3(0f, 2.2f, BruteRow)),
+        new("Camp and mission props", new Vector3(0f, 12f, PropRow - 19f), new Vector3(0f, 2.5f, PropRow)),
+        new("Scenery and helicopters", new Vector3(0f, 14f, SceneryRow - 26f), new Vector3(0f, 3f, SceneryRow)),
     ];
 
     static void AddWorld(SceneBuilder b)
@@ -152,7 +157,7 @@ public static class GalleryScene
         var across = Rotations.Euler(0f, 90f, 0f);
         (string name, Vector3 at, Quaternion rotation, float interval, float speed)[] effects =
         [
-            ("MuzzleFlash", new Vector3(0f, 1.3f, 0f), across, 0.5f, 1f),
+            ("MuzzleFlash", new Vector3(0f, 1.3f, 0f), across, 0.1f, 1f),
             ("Tracer", new Vector3(-1f, 1.3f, 0f), across, 1f, 0.035f),
             ("ImpactDust", new Vector3(0f, 0.05f, 0f), up, 1.5f, 1f),
             ("BloodBurst", new Vector3(0f, 1.3f, 0f), across, 1.5f, 1f),
@@ -162,7 +167,7 @@ public static class GalleryScene
             ("DollarIcon", new Vector3(0f, 0.8f, 0f), Quaternion.Identity, 1.8f, 1f),
             ("TargetMarker", Vector3.Zero, Quaternion.Identity, 0f, 1f),
         ];
-        float spacing = 3f;
+        float spacing = 2.5f;
         for (int i = 0; i < effects.Length; i++)
         {
             var (name, at, rotation, interval, speed) = effects[i];
@@ -172,6 +177,8 @@ public static class GalleryScene
                 r.mesh = Primitives.cylinder;
                 r.material = name == "WaterSplash" ? Water : GalleryRow.Plinth;
             });
+            if (name == "MuzzleFlash")
+                b.Spawn("WeaponM4", spot + at - new Vector3(0.51f, 0.015f, 0f), across);
             if (interval <= 0f)
                 b.Spawn(name, spot + at, rotation);
             else

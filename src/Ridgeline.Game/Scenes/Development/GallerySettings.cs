@@ -11,4 +11,7 @@ public sealed class GallerySettings
 
     /// <summary>Tours the views by itself, a few seconds each.</summary>
     public bool tour;
+
+    /// <summary>Game time runs slowly, to see the effects.</summary>
+    public bool slowMotion;
 }
