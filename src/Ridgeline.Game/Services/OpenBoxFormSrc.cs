@@ -32,8 +32,7 @@ public sealed class OpenBoxFormSrc : Behaviour
         boxImg.localScale = Toward(boxImg.localScale, 1.5f);
         bar2.fillAmount += 0.1f;
         isUp = false;
-        // Rounded so that seven quick presses (0.1 each) reach the mark despite float sums.
-        if (MathF.Round(bar2.fillAmount, 4) >= OpensAt)
+        if (bar2.fillAmount >= OpensAt)
         {
             Log.Info("弹出激励");
             gameObject.SetActive(false);
