@@ -5,6 +5,7 @@ using Ridgeline.Desktop.Input;
 using Ridgeline.Desktop.Rendering;
 using Ridgeline.Desktop.UI;
 using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Navigation;
 using Ridgeline.Engine.Scenes;
 using Ridgeline.Kit.Publisher;
 
@@ -21,6 +22,8 @@ public static class DesktopHost
     const float FixedFrameSeconds = 1f / 60f;
     const string ScreenshotSaved = "截图已保存";
     const string ScreenshotFailed = "截图保存失败";
+    const string NavDebugOn = "导航调试：开";
+    const string NavDebugOff = "导航调试：关";
 
     /// <summary>Plays until the window closes or the game quits; returns the process exit code.</summary>
     /// <param name="install">The game's own set-up of a fresh runtime (templates, reward handlers).</param>
@@ -92,6 +95,8 @@ public static class DesktopHost
             bool last = frame >= frameLimit;
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
                 DesktopWindow.ToggleFullscreen();
+            if (Raylib.IsKeyPressed(KeyboardKey.F3))
+                renderer.ShowNotice(NavDebugOverlay.Toggle(runtime) ? NavDebugOn : NavDebugOff);
             string? shot = last ? options.Screenshot : null;
             bool byKey = shot == null && Raylib.IsKeyPressed(KeyboardKey.F12);
             if (byKey)

@@ -200,23 +200,16 @@ public sealed class GunSelection : Behaviour
     /// <summary>The reward of a completed rewarded video "1001".</summary>
     public void VideoGetGold()
     {
-        Store.SetInt(ProgressKeys.Gold, Store.GetInt(ProgressKeys.Gold) + RewardGold);
-        Scenes.LoadScene(Scenes.GetActiveScene().buildIndex);
+        GrantGoldAndReload();
         GMads.Instance.RVRBool = false;
     }
 
-    public void GiveRewardGold()
+    public void GiveRewardGold() => RewardClaim.Claim(Log, RVInformationPanel, GrantGoldAndReload);
+
+    void GrantGoldAndReload()
     {
-        var ads = GMads.Instance;
-        if (!ads.RVRBool)
-        {
-            Log.Info("Video not available");
-            RVInformationPanel.SetActive(true);
-            return;
-        }
         Store.SetInt(ProgressKeys.Gold, Store.GetInt(ProgressKeys.Gold) + RewardGold);
         Scenes.LoadScene(Scenes.GetActiveScene().buildIndex);
-        ads.RVRBool = false;
     }
 
     public void PreviousLevel()

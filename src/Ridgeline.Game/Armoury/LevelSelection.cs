@@ -154,19 +154,11 @@ public sealed class LevelSelection : Behaviour
         Invoke(nameof(GiveRewardUnlockLevels), 2f);
     }
 
-    public void GiveRewardUnlockLevels()
+    public void GiveRewardUnlockLevels() => RewardClaim.Claim(Log, RVInformationPanel, () =>
     {
-        var ads = GMads.Instance;
-        if (!ads.RVRBool)
-        {
-            Log.Info("Video not available");
-            RVInformationPanel.SetActive(true);
-            return;
-        }
         Store.SetInt(ProgressKeys.LockLevels1932, Store.GetInt(ProgressKeys.LockLevels1932) + 1);
         Scenes.LoadScene(Scenes.GetActiveScene().buildIndex);
-        ads.RVRBool = false;
-    }
+    });
 
     public void ShowRVRPanelBack() => Scenes.LoadScene(Scenes.GetActiveScene().buildIndex);
 
