@@ -1,5 +1,6 @@
 using Ridgeline.Bench.Animation;
 using Ridgeline.Bench.Core;
+using Ridgeline.Bench.Models;
 using Ridgeline.Bench.Navigation;
 using Ridgeline.Bench.Physics;
 using Ridgeline.Bench.Rendering;
@@ -12,6 +13,7 @@ var benchmarks = new Dictionary<string, Action<string[]>>
     ["render"] = RenderBench.Run,
     ["physics"] = PhysicsBench.Run,
     ["navigation"] = NavigationBench.Run,
+    ["models"] = ModelsBench.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

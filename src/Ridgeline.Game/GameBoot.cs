@@ -1,6 +1,8 @@
 using Ridgeline.Engine.Core;
 using Ridgeline.Game.Frontend;
 using Ridgeline.Game.Services;
+using Ridgeline.Game.Templates.Effects;
+using Ridgeline.Game.Templates.Models;
 using Ridgeline.Kit.Publisher;
 
 namespace Ridgeline.Game;
@@ -14,5 +16,7 @@ public static class GameBoot
         publisher.PrivacyPolicyText = ConstantData.AgreeString;
         publisher.CustomerServiceText = ConstantData.CustomerService;
         AdvertRewards.Install(runtime);
+        ModelTemplates.Register(runtime.Templates);
+        EffectTemplates.Register(runtime.Templates);
     }
 }

@@ -4,7 +4,6 @@ using Ridgeline.Engine.Core;
 using Ridgeline.Game.Templates.Models.Motion;
 using Ridgeline.Game.Templates.Models.Poses;
 using Ridgeline.Game.Templates.Models.Rig;
-using Ridgeline.Testing;
 
 namespace Ridgeline.Game.Tests.Templates;
 
@@ -39,7 +38,7 @@ public class PoseTests
                 if (s == 0)
                     first[i] = q;
                 // Moved: away from rest, or changing through the clip.
-                moved[i] |= Rotations.Angle(q, Quaternion.Identity) > 2f || Rotations.Angle(q, first[i]) > 2f;
+                moved[i] |= Rotations.Angle(q, Quaternion.Identity) > 1f || Rotations.Angle(q, first[i]) > 1f;
             }
         }
         for (int i = 0; i < moved.Length; i++)
@@ -64,10 +63,10 @@ public class PoseTests
     }
 
     [Theory]
-    [InlineData(0.3f, 0.2f, 0.25f, 0.45f)]
-    [InlineData(0.0f, -0.5f, 0.1f, 0.2f)]
-    [InlineData(-0.2f, 0.1f, 0.35f, 0.5f)]
-    public void The_limb_solver_puts_a_reachable_end_on_its_target_with_the_joint_towards_the_pole(float x, float y, float z, float _)
+    [InlineData(0.3f, 0.2f, 0.25f)]
+    [InlineData(0.0f, -0.5f, 0.1f)]
+    [InlineData(-0.2f, 0.1f, 0.35f)]
+    public void The_limb_solver_puts_a_reachable_end_on_its_target_with_the_joint_towards_the_pole(float x, float y, float z)
     {
         var root = new Vector3(0.2f, 0.5f, 0f);
         var target = root + new Vector3(x, y, z);
@@ -123,7 +122,7 @@ public class PoseTests
 
         Hold(SoldierAnimator.Sit, 0f);
         Assert.InRange(At("Hips").Y, 0.05f, 0.3f);
-        Assert.True(At(Head).Y is > 0.8f and < 1.3f, $"sitting head at {At(Head)}");
+        Assert.True(At(Head).Y is > 0.6f and < 1.1f, $"sitting, the neck is at {At(Head)}");
 
         Hold(SoldierAnimator.Death, 1f);
         Assert.True(At(Head).Y < 0.4f, $"the dead soldier's head is at {At(Head)}");

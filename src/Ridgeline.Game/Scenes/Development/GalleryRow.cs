@@ -18,15 +18,16 @@ internal sealed class GalleryRow
     readonly List<(string text, Vector3 point)> labels;
     readonly int firstLabel;
     readonly ObjectBuilder row;
-    readonly float gap;
+    readonly float spacing;
     float cursor;
     int count;
 
-    public GalleryRow(SceneBuilder b, List<(string text, Vector3 point)> labels, float z, float gap)
+    /// <summary>A row along X at <paramref name="z"/>; characters take <paramref name="spacing"/> metres each.</summary>
+    public GalleryRow(SceneBuilder b, List<(string text, Vector3 point)> labels, float z, float spacing)
     {
         this.b = b;
         this.labels = labels;
-        this.gap = gap;
+        this.spacing = spacing;
         firstLabel = labels.Count;
         row = b.Object("Row " + z).At(0f, 0f, z);
     }
@@ -34,7 +35,7 @@ internal sealed class GalleryRow
     /// <summary>A character playing <paramref name="state"/> of its animator.</summary>
     public GalleryPose Posed(string template, string state, string label, float labelHeight = 2.2f)
     {
-        var model = Place(template, gap, labelHeight, label, 0f, 0f, true);
+        var model = Place(template, spacing, labelHeight, label, 0f, 0f, true);
         model.Add(out GalleryPose pose, p => p.state = state);
         return pose;
     }
@@ -55,8 +56,6 @@ internal sealed class GalleryRow
             r.material = Stand;
         });
     }
-
-    public void Gap(float metres) => cursor += metres;
 
     ObjectBuilder Place(string template, float width, float labelHeight, string label, float lift, float yaw, bool spin)
     {

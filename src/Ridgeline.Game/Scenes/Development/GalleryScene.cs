@@ -26,7 +26,7 @@ public static class GalleryScene
     const float EffectRow = 25f;
     const float BruteRow = 38f;
     const float PropRow = 55f;
-    const float SceneryRow = 75f;
+    const float SceneryRow = 82f;
 
     static readonly Material Floor = new() { name = "GalleryFloor", color = Color.FromHex(0x6F8A4A), vertexColors = false };
     static readonly Material Water = new() { name = "GalleryWater", color = new Color(0.18f, 0.38f, 0.52f, 0.8f), vertexColors = false, transparent = true };
@@ -114,14 +114,14 @@ public static class GalleryScene
 
     static GalleryView[] Views() =>
     [
-        new("Overview", new Vector3(0f, 8f, -12f), new Vector3(0f, 0.6f, 14f)),
+        new("Overview", new Vector3(0f, 6.5f, -8f), new Vector3(0f, 0.4f, 13f)),
         new("Soldier poses", new Vector3(0f, 2.4f, PoseRow - 8.5f), new Vector3(0f, 0.9f, PoseRow)),
         new("Characters", new Vector3(0f, 2.1f, CharacterRow - 5.5f), new Vector3(0f, 1f, CharacterRow)),
         new("Weapons", new Vector3(0f, 2.4f, WeaponRow - 6.3f), new Vector3(0f, 1.3f, WeaponRow)),
-        new("Effects", new Vector3(0f, 3.2f, EffectRow - 8f), new Vector3(0f, 1.2f, EffectRow)),
-        new("Brute poses", new Vector3(0f, 9f, BruteRow - 15f), new Vector3(0f, 2.2f, BruteRow)),
-        new("Camp and mission props", new Vector3(0f, 12f, PropRow - 19f), new Vector3(0f, 2.5f, PropRow)),
-        new("Scenery and helicopters", new Vector3(0f, 14f, SceneryRow - 26f), new Vector3(0f, 3f, SceneryRow)),
+        new("Effects", new Vector3(0f, 2.6f, EffectRow - 9.5f), new Vector3(0f, 1.1f, EffectRow)),
+        new("Brute poses", new Vector3(0f, 9f, BruteRow - 18f), new Vector3(0f, 2.2f, BruteRow)),
+        new("Camp and mission props", new Vector3(0f, 13f, PropRow - 21f), new Vector3(0f, 2.5f, PropRow)),
+        new("Scenery and helicopters", new Vector3(0f, 12f, SceneryRow - 22f), new Vector3(0f, 3f, SceneryRow)),
     ];
 
     static void AddWorld(SceneBuilder b)
@@ -190,7 +190,7 @@ public static class GalleryScene
                     l.speedScale = speed;
                 }).Transform.localRotation = rotation;
             }
-            labels.Add((name, spot + new Vector3(0f, 3.2f, 0f)));
+            labels.Add((name, spot + new Vector3(0f, 2.6f, 0f)));
         }
     }
 

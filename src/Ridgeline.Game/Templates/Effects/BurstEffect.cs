@@ -22,8 +22,6 @@ public sealed class BurstEffect : Behaviour
     float age;
     Vector3 down;
 
-    public float Age => age;
-
     protected override void Start()
     {
         Destroy(gameObject, life);

@@ -7,12 +7,13 @@ namespace Ridgeline.Game.Templates.Models.Motion;
 /// <para>States: "Idle" (the default), "Walk", "Run", "Shoot" (weapon at the shoulder, firing),
 /// "Sit" (on the ground), "StandUp", "IdleCheer", "Landing" (after a jump or a drop), "Death".</para>
 /// <para>Parameters: bools "Walk", "Run", "Shoot", "Sit", "Cheer"; triggers "Land" and "Die".</para>
-/// <para>Idle goes to Shoot, Run, Walk, Sit or IdleCheer (checked in that order) while that bool
-/// is set; Walk and Run go to Shoot while it is set, to each other as Run changes, and back to
+/// <para>"Land" from Idle, Walk, Run, Shoot or IdleCheer plays Landing before anything else, and
+/// Landing ends in Idle. Idle goes to Shoot, Run, Walk, Sit or IdleCheer (checked in that order)
+/// while that bool is set; Walk and Run go to Shoot while it is set, to each other as Run changes, and back to
 /// Idle when neither bool is; Shoot goes back to Run, Walk or Idle when it clears. Clearing Sit
-/// plays StandUp, which ends in Idle; clearing Cheer ends IdleCheer. "Land" from Idle, Walk, Run,
-/// Shoot or IdleCheer plays Landing, which ends in Idle. "Die" goes to Death from every state and
-/// Death never leaves. Every change cross-fades over <see cref="Fade"/> seconds.</para>
+/// plays StandUp, which ends in Idle; clearing Cheer ends IdleCheer. "Die" goes to Death from
+/// every state and Death never leaves. Changes cross-fade over <see cref="Fade"/> seconds (sitting
+/// down over twice that, landing over half).</para>
 /// </summary>
 public static class SoldierAnimator
 {
@@ -64,6 +65,8 @@ public static class SoldierAnimator
         c.AddState(Landing, clips.Landing);
         c.AddState(Death, clips.Death);
 
+        foreach (var from in new[] { Idle, Walk, Run, Shoot, IdleCheer })
+            c.AddTransition(from, Landing, Fade * 0.5f).When(AnimatorCondition.Trigger(Land));
         c.AddTransition(Idle, Shoot, Fade).When(AnimatorCondition.True(Shoot));
         c.AddTransition(Idle, Run, Fade).When(AnimatorCondition.True(Run));
         c.AddTransition(Idle, Walk, Fade).When(AnimatorCondition.True(Walk));
@@ -85,8 +88,6 @@ public static class SoldierAnimator
         c.AddTransition(StandUp, Idle, Fade).AtExitTime(1f);
         c.AddTransition(IdleCheer, Idle, Fade).When(AnimatorCondition.False(Cheer));
 
-        foreach (var from in new[] { Idle, Walk, Run, Shoot, IdleCheer })
-            c.AddTransition(from, Landing, Fade * 0.5f).When(AnimatorCondition.Trigger(Land));
         c.AddTransition(Landing, Idle, Fade).AtExitTime(1f);
 
         c.AddAnyStateTransition(Death, Fade).When(AnimatorCondition.Trigger(Die));

@@ -45,6 +45,4 @@ public sealed class SoldierClips
     public AnimationClip Cheer { get; }
 
     public AnimationClip Landing { get; }
-
-    public IEnumerable<AnimationClip> All => [Idle, Walk, Run, Shoot, Sit, StandUp, Death, Cheer, Landing];
 }

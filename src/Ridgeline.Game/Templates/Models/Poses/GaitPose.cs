@@ -18,7 +18,7 @@ public sealed class GaitPose : PoseClip
     readonly PelvisKey[] pelvis;
 
     public GaitPose(string name, float length, BodyPose upper, GaitStyle style)
-        : base(name, length, AllButPelvis())
+        : base(name, length, Moving(upper, style))
     {
         this.upper = upper;
         this.style = style;
@@ -33,8 +33,6 @@ public sealed class GaitPose : PoseClip
     public override IReadOnlyList<PelvisKey> Pelvis => pelvis;
 
     public override bool PelvisSettlesAtKeys => false;
-
-    public GaitStyle Style => style;
 
     /// <summary>The pelvis's height at <paramref name="time"/>: highest as the legs pass, lowest with both feet down.</summary>
     public float PelvisHeight(float time) => style.pelvisHeight + style.bob * MathF.Cos(2f * Phase(time));
@@ -55,6 +53,14 @@ public sealed class GaitPose : PoseClip
         body[(int)RigBone.HandL] = upper[RigBone.HandL];
         body[(int)RigBone.HandR] = upper[RigBone.HandR];
     }
+
+    /// <summary>The legs, trunk and upper arms always move; forearms and hands when held or swung.</summary>
+    static RigBone[] Moving(BodyPose upper, GaitStyle style) => AllButPelvis().Where(b => b switch
+    {
+        RigBone.LowerArmL or RigBone.LowerArmR => style.armSwing > 0f || Turned(upper[b]),
+        RigBone.HandL or RigBone.HandR => Turned(upper[b]),
+        _ => true,
+    }).ToArray();
 
     float Phase(float time) => MathF.Tau * time / Length;
 

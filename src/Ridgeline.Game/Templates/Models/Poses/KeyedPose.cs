@@ -5,7 +5,7 @@ namespace Ridgeline.Game.Templates.Models.Poses;
 
 /// <summary>
 /// Moves through still poses at given times, easing out of each and into the next. A cycle ends
-/// on the pose it starts with.
+/// on the pose it starts with. It names the bones some key turns from rest (never the pelvis).
 /// </summary>
 public sealed class KeyedPose : PoseClip
 {
@@ -13,8 +13,8 @@ public sealed class KeyedPose : PoseClip
     readonly BodyPose[] poses;
     readonly PelvisKey[] pelvis;
 
-    public KeyedPose(string name, RigBone[] bones, params (float time, BodyPose pose)[] keys)
-        : base(name, Validate(name, keys), bones)
+    public KeyedPose(string name, params (float time, BodyPose pose)[] keys)
+        : base(name, Validate(name, keys), Turned(keys))
     {
         times = Array.ConvertAll(keys, k => k.time);
         poses = Array.ConvertAll(keys, k => k.pose);
@@ -26,12 +26,6 @@ public sealed class KeyedPose : PoseClip
     public override IReadOnlyList<PelvisKey> Pelvis => pelvis;
 
     public override bool PelvisSettlesAtKeys => true;
-
-    /// <summary>Every bone but the pelvis.</summary>
-    public KeyedPose(string name, params (float time, BodyPose pose)[] keys)
-        : this(name, AllButPelvis(), keys)
-    {
-    }
 
     protected override void Pose(float time, Span<Quaternion> body)
     {
@@ -53,6 +47,9 @@ public sealed class KeyedPose : PoseClip
         for (int i = 0; i < bones.Length; i++)
             body[(int)bones[i]] = Quaternion.Slerp(from[bones[i]], to[bones[i]], u);
     }
+
+    static RigBone[] Turned((float time, BodyPose pose)[] keys) =>
+        AllButPelvis().Where(b => keys.Any(k => Turned(k.pose[b]))).ToArray();
 
     static float Validate(string name, (float time, BodyPose pose)[] keys)
     {

@@ -55,6 +55,9 @@ public abstract class PoseClip : IPoseClip
 
     public override string ToString() => name;
 
+    /// <summary>Whether a rotation is off the rest pose by more than two degrees.</summary>
+    protected static bool Turned(Quaternion rotation) => MathF.Abs(rotation.W) < 0.99985f;
+
     /// <summary>Every bone but the pelvis.</summary>
     protected static RigBone[] AllButPelvis() => Enum.GetValues<RigBone>().Where(b => b != RigBone.Hips).ToArray();
 }

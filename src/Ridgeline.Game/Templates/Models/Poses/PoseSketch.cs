@@ -69,6 +69,17 @@ public sealed class PoseSketch
         return this;
     }
 
+    /// <summary>Turns a hand so that what it holds lies at <paramref name="weapon"/> in the character's space, however its arm is set.</summary>
+    public PoseSketch Drop(BodySide side, Quaternion weapon)
+    {
+        var (upperBone, lowerBone, handBone) = side == BodySide.Left
+            ? (RigBone.UpperArmL, RigBone.LowerArmL, RigBone.HandL)
+            : (RigBone.UpperArmR, RigBone.LowerArmR, RigBone.HandR);
+        var forearm = hipsRotation * local[(int)RigBone.Spine] * local[(int)upperBone] * local[(int)lowerBone];
+        local[(int)handBone] = Quaternion.Inverse(forearm) * weapon * Quaternion.Inverse(RigLayout.SocketRotation);
+        return this;
+    }
+
     /// <summary>
     /// Holds a long gun in both hands: its grip at <paramref name="grip"/>, turned to
     /// <paramref name="weapon"/> (barrel along its +Z), the support hand under the fore-end.

@@ -13,13 +13,15 @@ public sealed class SoldierPoses
 {
     static readonly Vector3 RightElbowOut = new(1f, -0.7f, -0.4f);
     static readonly Vector3 LeftElbowDown = new(-0.4f, -1f, 0.1f);
-    static readonly Vector3 CarryGrip = new(0.18f, 1.08f, 0.18f);
-    static readonly Quaternion CarryWeapon = Rotations.Euler(20f, -45f, 0f);
+    static readonly Vector3 CarryGrip = new(0.16f, 1.18f, 0.2f);
+    static readonly Quaternion CarryWeapon = Rotations.Euler(20f, -50f, 0f);
     static readonly Vector2 FootL = new(-0.12f, 0.02f);
     static readonly Vector2 FootR = new(0.12f, -0.02f);
 
     public static readonly SoldierPoses Armed = new(true);
     public static readonly SoldierPoses Unarmed = new(false);
+
+    readonly bool armed;
 
     SoldierPoses(bool armed)
     {
@@ -39,8 +41,6 @@ public sealed class SoldierPoses
         Cheer = new KeyedPose(prefix + "IdleCheer", (0f, cheerUp), (0.5f, Cheering(0f)), (1f, cheerUp));
         Landing = new KeyedPose(prefix + "Landing", (0f, Airborne()), (0.15f, Crouch(0.56f, 0.04f, 35f)), (0.5f, Crouch(0.84f, 0.02f, 12f)), (0.9f, carry));
     }
-
-    readonly bool armed;
 
     public KeyedPose Idle { get; }
 
@@ -130,7 +130,7 @@ public sealed class SoldierPoses
             .Step(BodySide.Right, new Vector3(0.15f, RigLayout.AnkleHeight, 0.0f), Quaternion.Identity, new Vector3(0.2f, 0f, 1f));
         if (armed)
         {
-            var grip = new Vector3(CarryGrip.X, height + 0.16f + lean * 0.003f, CarryGrip.Z + forward + lean * 0.006f);
+            var grip = new Vector3(CarryGrip.X, height + 0.24f + lean * 0.002f, CarryGrip.Z + forward + lean * 0.006f);
             return p.Hold(grip, CarryWeapon, RightElbowOut, LeftElbowDown).Pose();
         }
         return p.Turn(RigBone.UpperArmL, -lean * 0.8f, 0f, -12f).Turn(RigBone.LowerArmL, -25f)
@@ -144,7 +144,7 @@ public sealed class SoldierPoses
             .Step(BodySide.Left, new Vector3(-0.14f, RigLayout.AnkleHeight, 0.06f), Rotations.Euler(15f, 0f, 0f), new Vector3(0f, 0f, 1f))
             .Step(BodySide.Right, new Vector3(0.14f, RigLayout.AnkleHeight, 0.02f), Rotations.Euler(15f, 0f, 0f), new Vector3(0f, 0f, 1f));
         if (armed)
-            return p.Hold(new Vector3(0.14f, 1.08f, 0.26f), Rotations.Euler(10f, -25f, 0f), RightElbowOut, LeftElbowDown).Pose();
+            return p.Hold(new Vector3(0.14f, 1.18f, 0.24f), Rotations.Euler(10f, -40f, 0f), RightElbowOut, LeftElbowDown).Pose();
         return p.Turn(RigBone.UpperArmL, -20f, 0f, -40f).Turn(RigBone.LowerArmL, -20f)
             .Turn(RigBone.UpperArmR, -20f, 0f, 40f).Turn(RigBone.LowerArmR, -20f).Pose();
     }
@@ -171,6 +171,7 @@ public sealed class SoldierPoses
         .Turn(RigBone.Spine, 2f, -6f, 3f).Turn(RigBone.Head, -8f, 40f * settle, 8f)
         .Turn(RigBone.UpperArmL, -10f, 0f, -75f).Turn(RigBone.LowerArmL, -25f, 0f, 0f)
         .Turn(RigBone.UpperArmR, -30f, 0f, 65f).Turn(RigBone.LowerArmR, -15f)
+        .Drop(BodySide.Right, Rotations.Euler(0f, 60f, 90f))
         .Turn(RigBone.UpperLegL, -12f, 0f, -6f).Turn(RigBone.LowerLegL, 18f).Turn(RigBone.FootL, 60f, 0f, -10f)
         .Turn(RigBone.UpperLegR, 4f, 0f, 8f).Turn(RigBone.LowerLegR, 6f).Turn(RigBone.FootR, 70f, 0f, 15f)
         .Pose();

@@ -31,15 +31,15 @@ public static class RigBones
 
     static readonly string[] paths = BuildPaths();
 
+    /// <summary>From the character's root to the weapon socket.</summary>
+    public static readonly string WeaponSocketPath = paths[(int)RigBone.HandR] + "/" + WeaponSocket;
+
     public static string Name(RigBone bone) => names[(int)bone];
 
     public static RigBone? Parent(RigBone bone) => parents[(int)bone];
 
     /// <summary>From the character's root, e.g. "Hips/Spine/Head".</summary>
     public static string Path(RigBone bone) => paths[(int)bone];
-
-    /// <summary>From the character's root to the weapon socket.</summary>
-    public static string WeaponSocketPath => Path(RigBone.HandR) + "/" + WeaponSocket;
 
     static string[] BuildPaths()
     {

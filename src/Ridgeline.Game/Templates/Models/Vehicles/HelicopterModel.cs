@@ -147,18 +147,15 @@ public static class HelicopterModel
         .AddBox(new Vector3(-0.121f, -1.05f, 0f), new Vector3(0.042f, 0.2f, 0.21f), Marking)
         .ToMesh("HelicopterTailRotor");
 
-    /// <summary>A part gone black in the fire, with soot and rust patches.</summary>
+    /// <summary>A part gone black in the fire, with soot and rust blistering its skin.</summary>
     static Mesh Burnt(Mesh mesh, string name, int seed)
     {
         var b = new MeshBuilder().Append(mesh, Matrix4x4.Identity, Char);
-        var bounds = mesh.bounds;
-        for (int i = 0; i < 6; i++)
+        var skin = mesh.vertices;
+        for (int i = 0; i < 10; i++)
         {
-            var at = bounds.min + new Vector3(
-                MeshShapes.Hash(seed, i, 0) * bounds.size.X,
-                MeshShapes.Hash(seed, i, 1) * bounds.size.Y,
-                MeshShapes.Hash(seed, i, 2) * bounds.size.Z);
-            b.Ellipsoid(at, new Vector3(0.35f, 0.2f, 0.45f), i % 2 == 0 ? Soot : Rust, 6, 4);
+            var at = skin[(int)(MeshShapes.Hash(seed, i, 0) * (skin.Length - 1))];
+            b.Ellipsoid(at, new Vector3(0.3f, 0.22f, 0.4f), i % 2 == 0 ? Soot : Rust, 6, 4);
         }
         return b.ToMesh(name);
     }
