@@ -22,5 +22,6 @@ public static class GameCatalog
             .Add(PlaceholderScene.Create("Level01", "a level scene"))
             .AddAlias("MainMenu", MainMenuScene.Name)
             .AddDevelopment(SandboxScene.Definition())
-            .AddDevelopment(GalleryScene.Definition);
+            .AddDevelopment(GalleryScene.Definition)
+            .AddDevelopment(FiringRangeScene.Definition());
 }

@@ -1,0 +1,46 @@
+using Ridgeline.Engine.Core;
+using Ridgeline.Engine.UI;
+using Ridgeline.Kit.Player;
+
+namespace Ridgeline.Game.Scenes.Development;
+
+/// <summary>
+/// The range's stand-in for a mission controller: counts kills on its label, puts the player
+/// back on the firing line after a death, and pauses by the time scale.
+/// </summary>
+internal sealed class FiringRangeMission : Behaviour, IMissionController
+{
+    public PlayerController? player;
+    public Text? KilledEnemies { get; set; }
+    public int RemaingEnemies { get; set; }
+
+    int kills;
+    float scaleBeforePause = 1f;
+
+    public void GiveCash()
+    {
+        kills++;
+        Log.Info($"Range kill {kills}");
+    }
+
+    public void Dia_Failed()
+    {
+        if (player == null)
+            return;
+        player.transform.position = System.Numerics.Vector3.Zero;
+        player.movement?.Face(0f);
+        player.Revive();
+    }
+
+    public void ApplyExtraHealthoPlayer() => player?.Heal(40f, false);
+
+    public void Am_btnForGrenade() => player?.inventory?.GrenadeButton();
+
+    public void Btn_Paused()
+    {
+        scaleBeforePause = Time.timeScale;
+        Time.timeScale = 0f;
+    }
+
+    public void Btn_Resume() => Time.timeScale = scaleBeforePause;
+}

@@ -1,0 +1,163 @@
+using System.Numerics;
+using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Rendering;
+using Ridgeline.Engine.UI;
+using Ridgeline.Kit.Npc;
+using Ridgeline.Kit.Player;
+
+namespace Ridgeline.Kit.Markers;
+
+/// <summary>
+/// Green markers over the living enemies (the registry's NPCs not of the player's side), each
+/// with its distance from <see cref="localPlayer"/>; an enemy off the screen gets an arrow at the
+/// screen's edge pointing its way. It sits under a canvas and makes its markers when it starts;
+/// nothing shows until the local player is set.
+/// </summary>
+public sealed class TargetMarkerManager : Behaviour
+{
+    /// <summary>Whom distances are measured from: the player on foot, or the helicopter.</summary>
+    public GameObject? localPlayer;
+
+    public int maxMarkers = 16;
+    public float maxDistance = 500f;
+
+    /// <summary>Metres above an enemy's feet where its marker floats.</summary>
+    public float markerHeight = 2.2f;
+
+    /// <summary>Reference pixels between the screen's edge and an arrow.</summary>
+    public float edgeMargin = 48f;
+
+    public Color color = new(0.24f, 1f, 0.35f);
+
+    sealed class Marker
+    {
+        public UiRect rect = null!;
+        public Image box = null!;
+        public Text label = null!;
+        public Text arrow = null!;
+        public int shownDistance = -1;
+    }
+
+    Marker[] markers = [];
+    Canvas? canvas;
+    NpcRegistry? registry;
+
+    protected override void Start()
+    {
+        canvas = GetComponentInParent<Canvas>();
+        markers = new Marker[maxMarkers];
+        for (int i = 0; i < maxMarkers; i++)
+            markers[i] = MakeMarker(i);
+    }
+
+    protected override void LateUpdate()
+    {
+        int used = 0;
+        var eyes = Camera.main;
+        if (localPlayer.IsAlive() && localPlayer.activeInHierarchy && eyes != null && canvas != null)
+        {
+            registry = registry.IsAlive() ? registry : NpcRegistry.Find();
+            if (registry != null)
+                used = Place(registry.npcs, eyes);
+        }
+        for (int i = used; i < markers.Length; i++)
+            Hide(markers[i]);
+    }
+
+    int Place(List<INpcBrain> npcs, Camera eyes)
+    {
+        var screen = Input.screenSize;
+        float scale = MathF.Max(canvas!.ScaleFor(screen), 1e-3f);
+        var from = localPlayer!.transform.position;
+        int used = 0;
+        for (int i = 0; i < npcs.Count && used < markers.Length; i++)
+        {
+            var npc = npcs[i];
+            if (npc is EngineObject { IsDestroyed: true } || !npc.isActiveAndEnabled || npc.factionNum == Factions.Friendly)
+                continue;
+            var top = npc.transform.position + Vector3.UnitY * markerHeight;
+            float distance = Vector3.Distance(from, npc.transform.position);
+            if (distance > maxDistance)
+                continue;
+            var point = eyes.WorldToScreenPoint(top, screen);
+            var local = eyes.transform.InverseTransformPoint(top);
+            Show(markers[used++], point, local, screen, scale, (int)MathF.Round(distance));
+        }
+        return used;
+    }
+
+    void Show(Marker m, Vector3 point, Vector3 local, Vector2 screen, float scale, int distance)
+    {
+        var size = screen / scale;
+        var at = new Vector2(point.X, point.Y) / scale;
+        bool onScreen = point.Z > 0f && at.X >= 0f && at.X <= size.X && at.Y >= 0f && at.Y <= size.Y;
+        if (distance != m.shownDistance)
+        {
+            m.shownDistance = distance;
+            m.label.text = NumberText.Metres(distance);
+        }
+        m.box.enabled = onScreen;
+        m.label.enabled = true;
+        m.arrow.enabled = !onScreen;
+        if (onScreen)
+        {
+            m.rect.anchoredPosition = at;
+            return;
+        }
+        // Off screen: from the centre towards the enemy as the camera sees it, pinned to the edge;
+        // one behind points down (turn round) unless it is mostly off to a side.
+        var centre = size * 0.5f;
+        var toward = new Vector2(local.X, local.Y);
+        if (local.Z <= 0f)
+            toward.Y = -MathF.Abs(toward.Y) - MathF.Abs(local.Z);
+        if (toward.LengthSquared() < 1e-4f)
+            toward = new Vector2(0f, -1f);
+        var half = centre - new Vector2(edgeMargin);
+        float reach = MathF.Min(MathF.Abs(half.X / MathF.Max(MathF.Abs(toward.X), 1e-4f)), MathF.Abs(half.Y / MathF.Max(MathF.Abs(toward.Y), 1e-4f)));
+        m.rect.anchoredPosition = centre + toward * reach;
+        m.arrow.text = MathF.Abs(toward.X) * half.Y > MathF.Abs(toward.Y) * half.X
+            ? (toward.X > 0f ? "→" : "←")
+            : (toward.Y > 0f ? "↑" : "↓");
+    }
+
+    static void Hide(Marker m)
+    {
+        m.box.enabled = false;
+        m.label.enabled = false;
+        m.arrow.enabled = false;
+    }
+
+    Marker MakeMarker(int index)
+    {
+        var root = new GameObject("Marker" + index);
+        root.transform.SetParent(transform, false);
+        var rect = root.AddComponent<UiRect>(r => r.Place(UiAnchor.BottomLeft, Vector2.Zero, new Vector2(12f, 12f)));
+        rect.pivot = UiAnchor.Center;
+        var box = root.AddComponent<Image>(i =>
+        {
+            i.color = color.WithAlpha(0.85f);
+            i.cornerRadius = 6f;
+            i.raycastTarget = false;
+            i.enabled = false;
+        });
+        var label = Child(root, "Distance", new Vector2(0f, 17f), new Vector2(90f, 22f), 16f);
+        var arrow = Child(root, "Arrow", Vector2.Zero, new Vector2(40f, 40f), 34f);
+        return new Marker { rect = rect, box = box, label = label, arrow = arrow };
+    }
+
+    Text Child(GameObject parent, string name, Vector2 offset, Vector2 size, float fontSize)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent.transform, false);
+        go.AddComponent<UiRect>(r => r.Place(UiAnchor.Center, offset, size));
+        return go.AddComponent<Text>(t =>
+        {
+            t.alignment = TextAnchor.MiddleCenter;
+            t.fontSize = fontSize;
+            t.bold = true;
+            t.color = color;
+            t.wrap = false;
+            t.enabled = false;
+        });
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Rendering;
+
+namespace Ridgeline.Kit.Weapons;
+
+/// <summary>
+/// A fixed set of little shapes that fly, grow and fade: dust, blood, chips, fire and smoke. An
+/// idle one is only a renderer switched off; the oldest is reused when all are busy.
+/// </summary>
+internal sealed class ParticlePool
+{
+    sealed class Particle
+    {
+        public Transform transform = null!;
+        public MeshRenderer renderer = null!;
+        public Material? material;
+        public Color color;
+        public Vector3 velocity;
+        public float age;
+        public float life;
+        public float startSize;
+        public float endSize;
+        public float gravity;
+        public bool busy;
+    }
+
+    readonly Particle[] particles;
+    readonly bool fades;
+    int next;
+
+    public ParticlePool(Transform parent, string name, int count, Mesh mesh, Material look)
+    {
+        particles = new Particle[count];
+        fades = look.transparent;
+        for (int i = 0; i < count; i++)
+        {
+            var go = new GameObject(name);
+            go.transform.SetParent(parent, false);
+            // A fading particle changes its colour, so each has a material of its own.
+            var material = fades
+                ? new Material { name = look.name, color = look.color, vertexColors = look.vertexColors, transparent = true, unlit = look.unlit }
+                : look;
+            var renderer = go.AddComponent<MeshRenderer>(r =>
+            {
+                r.mesh = mesh;
+                r.material = material;
+                r.enabled = false;
+            });
+            particles[i] = new Particle { transform = go.transform, renderer = renderer, material = fades ? material : null };
+        }
+    }
+
+    public void Spawn(Vector3 position, Vector3 velocity, float life, float startSize, float endSize, float gravity, Color color)
+    {
+        var p = particles[next];
+        next = (next + 1) % particles.Length;
+        p.busy = true;
+        p.age = 0f;
+        p.life = life;
+        p.velocity = velocity;
+        p.startSize = startSize;
+        p.endSize = endSize;
+        p.gravity = gravity;
+        p.color = color;
+        if (p.material != null)
+            p.material.color = color;
+        p.transform.position = position;
+        p.transform.localScale = new Vector3(startSize);
+        p.renderer.enabled = true;
+    }
+
+    public void Tick(float dt)
+    {
+        foreach (var p in particles)
+        {
+            if (!p.busy)
+                continue;
+            p.age += dt;
+            if (p.age >= p.life)
+            {
+                p.busy = false;
+                p.renderer.enabled = false;
+                continue;
+            }
+            float t = p.age / p.life;
+            p.velocity.Y -= p.gravity * dt;
+            p.velocity *= MathF.Max(0f, 1f - 2.5f * dt);
+            p.transform.position += p.velocity * dt;
+            float grow = 1f - (1f - t) * (1f - t);
+            p.transform.localScale = new Vector3(p.startSize + (p.endSize - p.startSize) * grow);
+            if (p.material != null)
+                p.material.color = p.color.WithAlpha(p.color.a * (1f - t));
+        }
+    }
+}
