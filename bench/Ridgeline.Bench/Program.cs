@@ -1,5 +1,6 @@
 using Ridgeline.Bench.Animation;
 using Ridgeline.Bench.Core;
+using Ridgeline.Bench.Kit;
 using Ridgeline.Bench.Models;
 using Ridgeline.Bench.Navigation;
 using Ridgeline.Bench.Physics;
@@ -14,6 +15,7 @@ var benchmarks = new Dictionary<string, Action<string[]>>
     ["physics"] = PhysicsBench.Run,
     ["navigation"] = NavigationBench.Run,
     ["models"] = ModelsBench.Run,
+    ["kit"] = KitBench.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

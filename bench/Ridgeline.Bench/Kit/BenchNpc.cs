@@ -65,7 +65,12 @@ internal sealed class BenchNpc : Behaviour, INpcBrain
 
     protected internal override void Update()
     {
-        if (!firing || weapon == null || Time.time < nextOrder)
+        if (!firing || weapon == null)
+            return;
+        // Picking up the beat after standing still: stay staggered rather than all fire at once.
+        if (nextOrder < Time.time - beat)
+            nextOrder = Time.time + phase;
+        if (Time.time < nextOrder)
             return;
         nextOrder += beat;
         weapon.Fire();

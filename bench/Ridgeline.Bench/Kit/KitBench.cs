@@ -32,22 +32,22 @@ public static class KitBench
         runtime.Step(1f / 60f);
         var player = rig!;
         var gun = (Gun)player.Inventory.weapons[1];
-        gun.magazineSize = gun.ammo = 10_000_000;
+        // A magazine the HUD can show from its made-once numbers; topped up as it runs low.
+        gun.magazineSize = gun.ammo = 999;
         foreach (var w in weapons)
             w.magazineSize = w.ammo = 10_000_000;
 
         // Still: the same scene with nothing firing, for the frame's cost without the kit's shooting.
-        Warm(runtime, player);
-        var still = Measure(runtime, player, frames, out _);
+        Warm(runtime, player, gun);
+        var still = Measure(runtime, player, gun, frames, out _);
 
         foreach (var npc in npcs)
             npc.firing = true;
         runtime.Input.SetVirtualKey(KitControls.Fire, true);
-        Warm(runtime, player);
-        int playerBefore = gun.ammo;
+        Warm(runtime, player, gun);
+        playerShots = 0;
         int npcBefore = weapons.Sum(w => w.ammo);
-        var firing = Measure(runtime, player, frames, out long allocated);
-        int playerShots = playerBefore - gun.ammo;
+        var firing = Measure(runtime, player, gun, frames, out long allocated);
         int npcRounds = npcBefore - weapons.Sum(w => w.ammo);
         int shots = playerShots + npcRounds;
 
@@ -59,21 +59,21 @@ public static class KitBench
     }
 
     /// <summary>Wall time, not frames: the JIT's tier-up lands in the first seconds; pools and lists reach their size too.</summary>
-    static void Warm(Runtime runtime, PlayerRig player)
+    static void Warm(Runtime runtime, PlayerRig player, Gun gun)
     {
         var warmUp = Stopwatch.StartNew();
         while (warmUp.Elapsed.TotalSeconds < 3.0)
-            Step(runtime, player);
+            Step(runtime, player, gun);
     }
 
-    static double[] Measure(Runtime runtime, PlayerRig player, int frames, out long allocated)
+    static double[] Measure(Runtime runtime, PlayerRig player, Gun gun, int frames, out long allocated)
     {
         var times = new double[frames];
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int f = 0; f < frames; f++)
         {
             long start = Stopwatch.GetTimestamp();
-            Step(runtime, player);
+            Step(runtime, player, gun);
             times[f] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
         allocated = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -81,11 +81,17 @@ public static class KitBench
         return times;
     }
 
-    /// <summary>One frame; the player is kept alive so the shooting never stops.</summary>
-    static void Step(Runtime runtime, PlayerRig player)
+    static int playerShots;
+
+    /// <summary>One frame; the player is kept alive and loaded so the shooting never stops.</summary>
+    static void Step(Runtime runtime, PlayerRig player, Gun gun)
     {
         player.Controller.hitPoints = PlayerController.MaxHitPoints;
+        if (gun.ammo < 100)
+            gun.ammo = gun.magazineSize;
+        int before = gun.ammo;
         runtime.Step(1f / 60f);
+        playerShots += before - gun.ammo;
     }
 
     static PlayerRig Build(SceneBuilder b, List<BenchNpc> npcs, List<NpcWeapon> weapons)

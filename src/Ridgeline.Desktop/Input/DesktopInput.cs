@@ -16,6 +16,9 @@ internal sealed class DesktopInput
     readonly CaptureJumpFilter jumps = new();
     bool captured;
 
+    // raylib reports the pointer's first position as a movement from the corner; drop it too.
+    public DesktopInput() => jumps.Arm();
+
     public void Feed(InputState input)
     {
         int width = Raylib.GetScreenWidth();

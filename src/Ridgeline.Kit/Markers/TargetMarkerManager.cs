@@ -41,6 +41,7 @@ public sealed class TargetMarkerManager : Behaviour
     Marker[] markers = [];
     Canvas? canvas;
     NpcRegistry? registry;
+    float nextSearch;
 
     protected override void Start()
     {
@@ -56,8 +57,13 @@ public sealed class TargetMarkerManager : Behaviour
         var eyes = Camera.main;
         if (localPlayer.IsAlive() && localPlayer.activeInHierarchy && eyes != null && canvas != null)
         {
-            registry = registry.IsAlive() ? registry : NpcRegistry.Find();
-            if (registry != null)
+            if (!registry.IsAlive() && Time.unscaledTime >= nextSearch)
+            {
+                // Looking the registry up by name walks the scene: not every frame in a scene without one.
+                nextSearch = Time.unscaledTime + 1f;
+                registry = NpcRegistry.Find();
+            }
+            if (registry.IsAlive())
                 used = Place(registry.npcs, eyes);
         }
         for (int i = used; i < markers.Length; i++)

@@ -288,10 +288,11 @@ public sealed class PlayerMovement : Behaviour
         bool wasGrounded = grounded;
         if (swimming)
         {
-            // Float with the head out; Space kicks up to climb out onto a bank.
-            float wanted = water!.surface - FloatDepth - transform.position.Y;
-            verticalSpeed = Math.Clamp(wanted * 3f, -2f, 2f);
-            if (inputEnabled && Input.GetKey(KitControls.Jump))
+            // Float with the head out; Space kicks up, high enough to climb out onto a low bank.
+            float surface = water!.surface;
+            float feet = transform.position.Y;
+            verticalSpeed = Math.Clamp((surface - FloatDepth - feet) * 3f, -2f, 2f);
+            if (inputEnabled && Input.GetKey(KitControls.Jump) && feet < surface + 0.3f)
                 verticalSpeed = 2.5f;
         }
         else if (grounded)

@@ -38,20 +38,20 @@ public static class TouchControlsBuilder
             .Add<Image>(i => i.color = Color.clear)
             .Add<TouchDragArea>();
 
-        Pad(panel, "Forward", "↑", KitControls.Forward, 150f, 236f);
-        Pad(panel, "Back", "↓", KitControls.Back, 150f, 64f);
-        Pad(panel, "Left", "←", KitControls.Left, 64f, 150f);
-        Pad(panel, "Right", "→", KitControls.Right, 236f, 150f);
-        Key(panel, "Sprint", "冲刺", KitControls.Sprint, UiAnchor.BottomLeft, new Vector2(236f, 236f), 72f);
+        Pad(panel, "Forward", "↑", KitControls.Forward, 150f, 306f);
+        Pad(panel, "Back", "↓", KitControls.Back, 150f, 134f);
+        Pad(panel, "Left", "←", KitControls.Left, 64f, 220f);
+        Pad(panel, "Right", "→", KitControls.Right, 236f, 220f);
+        Key(panel, "Sprint", "冲刺", KitControls.Sprint, UiAnchor.BottomLeft, new Vector2(236f, 306f), 72f);
 
-        Key(panel, "Fire", "开火", KitControls.Fire, UiAnchor.BottomRight, new Vector2(-96f, 150f), 124f);
-        Key(panel, "Aim", "瞄准", KitControls.Aim, UiAnchor.BottomRight, new Vector2(-236f, 86f), 80f);
-        Key(panel, "Reload", "换弹", KitControls.Reload, UiAnchor.BottomRight, new Vector2(-236f, 206f), 80f);
-        Key(panel, "Jump", "跳", KitControls.Jump, UiAnchor.BottomRight, new Vector2(-76f, 296f), 80f);
-        Key(panel, "Crouch", "蹲", KitControls.Crouch, UiAnchor.BottomRight, new Vector2(-176f, 316f), 72f);
-        Key(panel, "Prone", "趴", KitControls.Prone, UiAnchor.BottomRight, new Vector2(-268f, 316f), 72f);
-        Key(panel, "LeanLeft", "左倾", KitControls.LeanLeft, UiAnchor.BottomRight, new Vector2(-372f, 150f), 72f);
-        Key(panel, "LeanRight", "右倾", KitControls.LeanRight, UiAnchor.BottomRight, new Vector2(-372f, 60f), 72f);
+        Key(panel, "Fire", "开火", KitControls.Fire, UiAnchor.BottomRight, new Vector2(-110f, 290f), 124f);
+        Key(panel, "Aim", "瞄准", KitControls.Aim, UiAnchor.BottomRight, new Vector2(-250f, 226f), 80f);
+        Key(panel, "Reload", "换弹", KitControls.Reload, UiAnchor.BottomRight, new Vector2(-250f, 346f), 80f);
+        Key(panel, "Jump", "跳", KitControls.Jump, UiAnchor.BottomRight, new Vector2(-90f, 436f), 80f);
+        Key(panel, "Crouch", "蹲", KitControls.Crouch, UiAnchor.BottomRight, new Vector2(-190f, 456f), 72f);
+        Key(panel, "Prone", "趴", KitControls.Prone, UiAnchor.BottomRight, new Vector2(-282f, 456f), 72f);
+        Key(panel, "LeanLeft", "左倾", KitControls.LeanLeft, UiAnchor.BottomRight, new Vector2(-380f, 290f), 72f);
+        Key(panel, "LeanRight", "右倾", KitControls.LeanRight, UiAnchor.BottomRight, new Vector2(-380f, 200f), 72f);
         Key(panel, "NextWeapon", "换枪", KitControls.NextWeapon, UiAnchor.TopRight, new Vector2(-96f, -140f), 80f);
         Key(panel, "Grenade", "手雷", KitControls.Grenade, UiAnchor.TopRight, new Vector2(-196f, -140f), 80f);
         return canvas;

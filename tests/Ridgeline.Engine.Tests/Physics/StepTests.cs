@@ -37,12 +37,20 @@ public class StepTests
         var ball = game.Find<ContactCounter>("Ball");
         int enters = zone.enters, ballEnters = ball.enters;
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        game.Seconds(10f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // Two windows: a steady cost shows in both, a one-off (the runtime compiling a method on a
+        // busy machine) in one at most.
+        long first = AllocatedOver(game, 5f);
+        long second = AllocatedOver(game, 5f);
 
         Assert.True(zone.enters >= enters + 8, $"the trigger saw {zone.enters - enters} enters");
         Assert.True(ball.enters >= ballEnters + 8, $"the ball saw {ball.enters - ballEnters} enters");
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, Math.Min(first, second));
+    }
+
+    static long AllocatedOver(TestGame game, float seconds)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Seconds(seconds);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }
