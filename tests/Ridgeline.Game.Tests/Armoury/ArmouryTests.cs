@@ -99,6 +99,7 @@ public class ArmouryTests
         });
         game.Until(() => game.ActiveScene() == "LevelSelection", 30);
         Assert.Contains(1f, fills);
+        Assert.Contains(fills, f => f > 0f && f < 0.9f);
         Assert.Equal(1f, game.Runtime.Time.timeScale);
     }
 

@@ -21,9 +21,11 @@ public static class CampaignScene
 
     static readonly Vector2 ButtonSize = new(200, 56);
 
-    static void Build(SceneBuilder b)
+    // The landscape is most of the work; yielding after it lets a loading bar move.
+    static IEnumerable<float> Build(SceneBuilder b)
     {
         MenuBackdrop.Add(b);
+        yield return 0.6f;
         var canvas = Widgets.Canvas(b, "Canvas");
         Widgets.Panel(canvas, "Shade", r => r.Stretch(), new Color(0.03f, 0.05f, 0.07f, 0.55f), 0f);
         var pulse = PulseController();
@@ -49,6 +51,7 @@ public static class CampaignScene
         var loading = Widgets.Panel(canvas, "LoadingScreen", r => r.Stretch(), new Color(0.05f, 0.07f, 0.09f), 0f).Inactive();
         Widgets.Label(loading, "Text", "正在进入任务…", 36f, r => r.Stretch());
         screen.loadingScreenBG = loading;
+        yield return 1f;
     }
 
     static GameObject LevelList(ObjectBuilder canvas, string name, string title, int count, AnimatorController pulse,
