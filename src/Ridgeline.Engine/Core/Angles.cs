@@ -18,13 +18,4 @@ public static class Angles
         return d > 180f ? d - 360f : d;
     }
 
-    public static float LerpAngle(float a, float b, float t) => a + DeltaAngle(a, b) * Math.Clamp(t, 0f, 1f);
-
-    public static float MoveTowardsAngle(float current, float target, float maxDelta)
-    {
-        float delta = DeltaAngle(current, target);
-        if (-maxDelta < delta && delta < maxDelta)
-            return target;
-        return current + MathF.Sign(delta) * maxDelta;
-    }
 }

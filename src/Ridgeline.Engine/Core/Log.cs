@@ -30,8 +30,6 @@ public sealed class Log : IDisposable
 
     public IReadOnlyList<LogEntry> Entries => entries;
 
-    public event Action<LogEntry>? Written;
-
     public void Info(string message) => Write(LogLevel.Info, message);
 
     public void Warning(string message) => Write(LogLevel.Warning, message);
@@ -58,7 +56,6 @@ public sealed class Log : IDisposable
         if (EchoToConsole)
             (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(entry.ToString());
         WriteToFile(entry);
-        Written?.Invoke(entry);
     }
 
     void WriteToFile(LogEntry entry)

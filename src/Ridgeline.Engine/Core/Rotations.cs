@@ -82,8 +82,6 @@ public static class Rotations
         return Quaternion.Slerp(from, to, MathF.Min(1f, maxDegrees / angle));
     }
 
-    public static Quaternion Slerp(Quaternion a, Quaternion b, float t) => Quaternion.Slerp(a, b, Math.Clamp(t, 0f, 1f));
-
     public static Quaternion FromToRotation(Vector3 from, Vector3 to)
     {
         var a = Vector3.Normalize(from);

@@ -70,8 +70,6 @@ public sealed class Transform : Component
         return current;
     }
 
-    public int GetSiblingIndex() => parentTransform?.children.IndexOf(this) ?? gameObject.scene?.RootIndexOf(gameObject) ?? 0;
-
     public bool IsChildOf(Transform other)
     {
         for (var t = this; t != null; t = t.parentTransform)
@@ -218,11 +216,6 @@ public sealed class Transform : Component
 
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(rotation));
 
-    public Vector3 TransformVector(Vector3 local) => Vector3.Transform(local * lossyScale, rotation);
-
-    public void Translate(Vector3 translation, Space relativeTo = Space.Self) =>
-        position += relativeTo == Space.Self ? TransformDirection(translation) : translation;
-
     public void Rotate(Vector3 eulers, Space relativeTo = Space.Self) => Rotate(Rotations.Euler(eulers), relativeTo);
 
     public void Rotate(float x, float y, float z, Space relativeTo = Space.Self) => Rotate(new Vector3(x, y, z), relativeTo);
@@ -236,13 +229,6 @@ public sealed class Transform : Component
             localRotation = localRot * delta;
         else
             rotation = delta * rotation;
-    }
-
-    public void RotateAround(Vector3 point, Vector3 axis, float degrees)
-    {
-        var q = Rotations.AngleAxis(degrees, axis);
-        position = point + Vector3.Transform(position - point, q);
-        rotation = q * rotation;
     }
 
     public void LookAt(Vector3 worldTarget) => LookAt(worldTarget, Vector3.UnitY);
@@ -300,12 +286,6 @@ public sealed class Transform : Component
         }
         MarkDirty();
         go.OnParentChanged(oldScene, newScene);
-    }
-
-    public void DetachChildren()
-    {
-        foreach (var child in children.ToArray())
-            child.SetParent(null, true);
     }
 
     void MarkDirty()

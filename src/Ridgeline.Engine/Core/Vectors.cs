@@ -30,21 +30,4 @@ public static class Vectors
         return Vector3.Dot(axis, Vector3.Cross(from, to)) < 0f ? -angle : angle;
     }
 
-    public static Vector3 ClampMagnitude(Vector3 v, float max)
-    {
-        float lengthSquared = v.LengthSquared();
-        return lengthSquared > max * max ? v / MathF.Sqrt(lengthSquared) * max : v;
-    }
-
-    public static Vector3 NormalizedOrZero(Vector3 v)
-    {
-        float lengthSquared = v.LengthSquared();
-        return lengthSquared < 1e-12f ? Vector3.Zero : v / MathF.Sqrt(lengthSquared);
-    }
-
-    public static Vector3 ProjectOnPlane(Vector3 v, Vector3 normal)
-    {
-        float n2 = normal.LengthSquared();
-        return n2 < 1e-12f ? v : v - normal * (Vector3.Dot(v, normal) / n2);
-    }
 }

@@ -71,8 +71,6 @@ public sealed class InputState
         _ => Extra(axis),
     };
 
-    public float GetAxisRaw(string axis) => GetAxis(axis);
-
     // ---- writing (host, tests, on-screen controls) ----------------------------------------
 
     public void SetKey(Key key, bool down) => physical[(int)key] = down;
@@ -109,14 +107,6 @@ public sealed class InputState
     {
         rawTouches.Clear();
         rawTouches.AddRange(current);
-    }
-
-    public void ReleaseAll()
-    {
-        Array.Clear(physical);
-        Array.Clear(virtualPresses);
-        Array.Clear(mouseRaw);
-        rawTouches.Clear();
     }
 
     /// <summary>Latches the raw state into this frame's view. Called once at the start of every frame.</summary>

@@ -35,7 +35,5 @@ public sealed class Scene
 
     internal void RemoveRoot(GameObject go) => roots.Remove(go);
 
-    internal int RootIndexOf(GameObject go) => roots.IndexOf(go);
-
     public override string ToString() => name;
 }

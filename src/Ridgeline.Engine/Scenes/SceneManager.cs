@@ -221,21 +221,6 @@ public sealed class SceneManager
         return result.ToArray();
     }
 
-    /// <summary>How many active objects carry the tag, without making an array.</summary>
-    public int CountWithTag(string tag)
-    {
-        int count = 0;
-        foreach (var scene in RunningScenes())
-        {
-            foreach (var go in scene.Tags.Tagged(tag))
-            {
-                if (go.activeInHierarchy)
-                    count++;
-            }
-        }
-        return count;
-    }
-
     public T? FindObjectOfType<T>() where T : class
     {
         foreach (var scene in RunningScenes())

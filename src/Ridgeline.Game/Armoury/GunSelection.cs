@@ -10,7 +10,7 @@ using Ridgeline.Kit.Publisher;
 namespace Ridgeline.Game.Armoury;
 
 /// <summary>
-/// The armoury: one weapon on show with its specification, gold and cash balances, unlocking with
+/// The armoury: one weapon on show with its stats panel, gold and cash balances, unlocking with
 /// gold, the gold store, rewarded gold, and the choice of weapon carried into the missions.
 /// </summary>
 public sealed class GunSelection : Behaviour
@@ -43,6 +43,10 @@ public sealed class GunSelection : Behaviour
     public bool updatecheck;
     public SceneLoadOperation? ao;
 
+    int shownGold = int.MinValue;
+    int shownCash = int.MinValue;
+    int shownPrice = int.MinValue;
+
     protected override void Start()
     {
         Time.timeScale = 1f;
@@ -63,8 +67,8 @@ public sealed class GunSelection : Behaviour
     {
         if (updatecheck)
             return;
-        gold.text = Store.GetInt(ProgressKeys.Gold).ToString();
-        cash.text = Store.GetInt(ProgressKeys.Cash).ToString();
+        Show(gold, Store.GetInt(ProgressKeys.Gold), ref shownGold);
+        Show(cash, Store.GetInt(ProgressKeys.Cash), ref shownCash);
         if (i < 0)
             i = guns.Count - 1;
         if (i == guns.Count)
@@ -72,10 +76,25 @@ public sealed class GunSelection : Behaviour
         currCarPrice = prices[i];
         bool locked = IsLocked(i);
         price2.text = locked ? "解锁" : Blank;
-        price.text = locked ? currCarPrice.ToString() : Blank;
+        if (locked)
+            Show(price, currCarPrice, ref shownPrice);
+        else
+        {
+            price.text = Blank;
+            shownPrice = int.MinValue;
+        }
         lockBtn.SetActive(locked);
         unlockbtn.SetActive(locked);
         selectbtn.SetActive(!locked);
+    }
+
+    // The refresh runs every frame: a number is turned into text only when it changed.
+    static void Show(Text label, int value, ref int shown)
+    {
+        if (value == shown && label.text.Length > 0)
+            return;
+        label.text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        shown = value;
     }
 
     bool IsLocked(int index) => prices[index] != 0 && Store.GetInt(ProgressKeys.Unlocked(index)) != index;

@@ -28,6 +28,11 @@ public static class ProgressKeys
     public const string Policy = "POLICY";
     public const string Tutorial = "tutorial";
 
+    static readonly string[] UnlockedKeys = Enumerable.Range(0, 16).Select(MakeUnlocked).ToArray();
+
     /// <summary>The unlock record of weapon <paramref name="weaponIndex"/>: "Unlocked" + the index in decimal.</summary>
-    public static string Unlocked(int weaponIndex) => UnlockedPrefix + weaponIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string Unlocked(int weaponIndex) =>
+        weaponIndex >= 0 && weaponIndex < UnlockedKeys.Length ? UnlockedKeys[weaponIndex] : MakeUnlocked(weaponIndex);
+
+    static string MakeUnlocked(int weaponIndex) => UnlockedPrefix + weaponIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

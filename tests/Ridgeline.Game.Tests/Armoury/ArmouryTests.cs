@@ -28,14 +28,14 @@ public class ArmouryTests
         Assert.True(game.IsShown("Select"));
         Assert.Equal(" ", armoury.price.text);
 
-        for (int weapon = 1; weapon < WeaponSpec.All.Length; weapon++)
+        for (int weapon = 1; weapon < WeaponStats.All.Length; weapon++)
         {
             game.Click("NextGun");
             Assert.Equal(weapon, armoury.i);
             Assert.True(game.IsShown("Unlock"), $"weapon {weapon} should be locked");
             Assert.False(game.IsShown("Select"));
             Assert.Equal("解锁", armoury.price2.text);
-            Assert.Equal(WeaponSpec.All[weapon].Price.ToString(), armoury.price.text);
+            Assert.Equal(WeaponStats.All[weapon].Price.ToString(), armoury.price.text);
         }
         game.Click("NextGun");
         Assert.Equal(0, armoury.i);

@@ -9,7 +9,7 @@ using Ridgeline.Game.Templates.Weapons;
 
 namespace Ridgeline.Game.Scenes.Armoury;
 
-/// <summary>Build index 3, "Gun_Selection": the weapon on show, its specification, gold, cash and the stores.</summary>
+/// <summary>Build index 3, "Gun_Selection": the weapon on show, its stats, gold, cash and the stores.</summary>
 public static class ArmouryScene
 {
     public const string Name = "Gun_Selection";
@@ -26,7 +26,7 @@ public static class ArmouryScene
         b.Object("GunSelection").Add(out GunSelection armoury, g =>
         {
             g.guns = guns;
-            g.prices = WeaponSpec.All.Select(s => s.Price).ToList();
+            g.prices = WeaponStats.All.Select(s => s.Price).ToList();
         });
 
         var top = Widgets.Panel(canvas, "TopBar", r => r.StretchTop(76), UiTheme.Panel, 0f);
@@ -37,7 +37,7 @@ public static class ArmouryScene
         Widgets.Label(top, "CashLabel", "现金", 22f, r => r.Place(UiAnchor.Right, new Vector2(-130, 0), new Vector2(70, 40)), TextAnchor.MiddleRight, UiTheme.TextDim);
         armoury.cash = Widgets.Label(top, "Cash", "0", 26f, r => r.Place(UiAnchor.Right, new Vector2(-20, 0), new Vector2(100, 40)), TextAnchor.MiddleLeft, bold: true);
 
-        armoury.gunsSpecs = WeaponSpec.All.Select((spec, i) => SpecPanel(canvas, i, spec)).ToList();
+        armoury.gunsSpecs = WeaponStats.All.Select((weapon, i) => StatsPanel(canvas, i, weapon)).ToList();
 
         Widgets.Button(canvas, "PreviousGun", "←", r => r.Place(UiAnchor.Center, new Vector2(-190, 20), new Vector2(64, 64)), armoury.PreviousGun, 34f);
         Widgets.Button(canvas, "NextGun", "→", r => r.Place(UiAnchor.Center, new Vector2(330, 20), new Vector2(64, 64)), armoury.NextGun, 34f);
@@ -103,21 +103,21 @@ public static class ArmouryScene
         }
     }
 
-    static GameObject SpecPanel(ObjectBuilder canvas, int index, WeaponSpec spec)
+    static GameObject StatsPanel(ObjectBuilder canvas, int index, WeaponStats weapon)
     {
-        var panel = Widgets.Panel(canvas, "Spec" + index, r => r.Place(UiAnchor.Left, new Vector2(30, -10), new Vector2(330, 400)));
-        Widgets.Label(panel, "Name", spec.Name, 40f, r => r.StretchTop(56, 16, 24, 24), TextAnchor.MiddleLeft, UiTheme.Accent, bold: true);
-        Widgets.Label(panel, "Kind", spec.Kind, 20f, r => r.StretchTop(30, 74, 24, 24), TextAnchor.MiddleLeft, UiTheme.TextDim);
-        var stats = new (string Label, int Value, int Max)[]
+        var panel = Widgets.Panel(canvas, "Stats" + index, r => r.Place(UiAnchor.Left, new Vector2(30, -10), new Vector2(330, 400)));
+        Widgets.Label(panel, "Name", weapon.Name, 40f, r => r.StretchTop(56, 16, 24, 24), TextAnchor.MiddleLeft, UiTheme.Accent, bold: true);
+        Widgets.Label(panel, "Kind", weapon.Kind, 20f, r => r.StretchTop(30, 74, 24, 24), TextAnchor.MiddleLeft, UiTheme.TextDim);
+        var rows = new (string Label, int Value, int Max)[]
         {
-            ("伤害", spec.Damage, 100),
-            ("射速", spec.RoundsPerMinute, 900),
-            ("弹匣", spec.Magazine, 40),
-            ("射程", spec.Range, 150),
+            ("伤害", weapon.Damage, 100),
+            ("射速", weapon.RoundsPerMinute, 900),
+            ("弹匣", weapon.Magazine, 40),
+            ("射程", weapon.Range, 150),
         };
-        for (int s = 0; s < stats.Length; s++)
+        for (int s = 0; s < rows.Length; s++)
         {
-            var stat = stats[s];
+            var stat = rows[s];
             float top = 130 + s * 62;
             Widgets.Label(panel, stat.Label, $"{stat.Label}  {stat.Value}", 22f, r => r.StretchTop(28, top, 24, 24), TextAnchor.MiddleLeft);
             Widgets.Bar(panel, stat.Label + "Bar", r => r.StretchTop(12, top + 32, 24, 24), Math.Clamp(stat.Value / (float)stat.Max, 0.05f, 1f));

@@ -7,6 +7,7 @@ using Ridgeline.Engine.Scenes;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Templates.Effects;
 using Ridgeline.Game.Templates.Models;
+using Ridgeline.Game.Templates.Terrain;
 using Ridgeline.Game.Templates.Weapons;
 using Ridgeline.Kit.Markers;
 using Ridgeline.Kit.Npc;
@@ -52,7 +53,7 @@ public static class FiringRangeScene
         if (!templates.Contains(EffectTemplates.Names[0]))
             EffectTemplates.Register(templates);
 
-        AddSky(b);
+        Landscape.AddDaylight(b, 420f);
         AddGround(b);
         b.Object(NpcRegistry.ObjectName).Add<NpcRegistry>();
 
@@ -81,26 +82,6 @@ public static class FiringRangeScene
             d.inventory = rig.Inventory;
             d.weaponInHand = settings.weaponInHand;
             d.fireFromFrame = settings.fireFromFrame;
-        });
-    }
-
-    static void AddSky(SceneBuilder b)
-    {
-        b.Object("Environment").Add<RenderEnvironment>(e =>
-        {
-            e.skyZenith = Color.FromHex(0x3A6DB0);
-            e.skyHorizon = Color.FromHex(0xC8D8E4);
-            e.ambientSky = Color.FromHex(0x72859E);
-            e.ambientGround = Color.FromHex(0x4C4536);
-            e.fogColor = Color.FromHex(0xC8D8E4);
-            e.fogStart = 70f;
-            e.fogEnd = 420f;
-        });
-        b.Object("Sun").Rotated(48f, -30f, 0f).Add<Light>(l =>
-        {
-            l.type = LightType.Directional;
-            l.color = Color.FromHex(0xFFF1DA);
-            l.intensity = 1f;
         });
     }
 

@@ -14,36 +14,9 @@ namespace Ridgeline.Game.Scenes.Development;
 /// is near, in the open and in front of it, fires its NPC weapon now and then. It holds the
 /// brain's fields the kit works with, so the kit's damage, registry and weapon treat it as an NPC.
 /// </summary>
-internal sealed class FiringRangeSoldier : Behaviour, INpcBrain
+internal sealed class FiringRangeSoldier : NpcBrainState, INpcBrain
 {
     const int SightMask = (1 << Layers.Default) | (1 << Layers.Terrain) | (1 << Layers.Player);
-
-    public int factionNum { get; set; } = Factions.Enemy;
-    public float eyeHeight { get; set; } = 1.55f;
-    public bool huntPlayer { get; set; }
-    public bool ignoreFriendlyFire { get; set; }
-    public bool damaged { get; set; }
-    public bool playerAttacked { get; set; }
-    public float attackedTime { get; set; } = -16f;
-    public bool playerIsBehind { get; set; }
-    public bool heardPlayer { get; set; }
-    public float sneakRangeMod { get; set; } = 0.4f;
-    public Transform? target { get; set; }
-    public INpcBrain? TargetAIComponent { get; set; }
-    public float targetEyeHeight { get; set; }
-    public Vector3 lastVisibleTargetPosition { get; set; }
-    public bool leadPlayer { get; set; }
-    public bool followPlayer { get; set; }
-    public bool orderedMove { get; set; }
-    public AudioClip? moveToFx1 { get; set; }
-    public AudioClip? moveToFx2 { get; set; }
-    public AudioSource? vocalFx { get; set; }
-    public NpcSpawner? spawner { get; set; }
-    public bool spawned { get; set; }
-    public WaypointGroup? waypointGroup { get; set; }
-    public int firstWaypoint { get; set; } = 1;
-    public bool walkOnPatrol { get; set; }
-    public bool standWatch { get; set; }
 
     /// <summary>Opens fire within this distance.</summary>
     public float fireRange = 32f;

@@ -6,6 +6,7 @@ using Ridgeline.Engine.UI;
 using Ridgeline.Game.Templates.Effects;
 using Ridgeline.Game.Templates.Models;
 using Ridgeline.Game.Templates.Models.Motion;
+using Ridgeline.Game.Templates.Terrain;
 using Ridgeline.Game.Templates.Ui;
 
 namespace Ridgeline.Game.Scenes.Development;
@@ -126,22 +127,7 @@ public static class GalleryScene
 
     static void AddWorld(SceneBuilder b)
     {
-        b.Object("Environment").Add<RenderEnvironment>(e =>
-        {
-            e.skyZenith = Color.FromHex(0x3A6DB0);
-            e.skyHorizon = Color.FromHex(0xC8D8E4);
-            e.ambientSky = Color.FromHex(0x70839C);
-            e.ambientGround = Color.FromHex(0x4C4536);
-            e.fogColor = Color.FromHex(0xC8D8E4);
-            e.fogStart = 60f;
-            e.fogEnd = 420f;
-        });
-        b.Object("Sun").Rotated(40f, -35f, 0f).Add<Light>(l =>
-        {
-            l.type = LightType.Directional;
-            l.color = Color.FromHex(0xFFF1DA);
-            l.intensity = 0.95f;
-        });
+        Landscape.AddDaylight(b, 420f);
         b.Object("Floor").Add<MeshRenderer>(r =>
         {
             r.mesh = Primitives.Plane(700f, 700f, 28);

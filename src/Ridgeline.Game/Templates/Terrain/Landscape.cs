@@ -11,7 +11,7 @@ public static class Landscape
     /// <summary>Adds sky, sun, terrain and water to the scene; returns the terrain's heights.</summary>
     public static HeightField Add(SceneBuilder b, int seed)
     {
-        AddSkyAndSun(b);
+        AddDaylight(b, 330f);
         var field = HillTerrain.Build(seed);
         var terrainLook = new Material { name = "Terrain" };
         b.Object("Terrain").Add<MeshRenderer>(r =>
@@ -54,7 +54,8 @@ public static class Landscape
         }
     }
 
-    static void AddSkyAndSun(SceneBuilder b)
+    /// <summary>A daylight sky, its fog ending at <paramref name="fogEnd"/> metres, and the sun.</summary>
+    public static void AddDaylight(SceneBuilder b, float fogEnd)
     {
         b.Object("Environment").Add<RenderEnvironment>(e =>
         {
@@ -65,7 +66,7 @@ public static class Landscape
             e.ambientGround = Color.FromHex(0x4A4234);
             e.fogColor = Color.FromHex(0xC4D6E2);
             e.fogStart = 60f;
-            e.fogEnd = 330f;
+            e.fogEnd = fogEnd;
         });
         b.Object("Sun").Rotated(42f, -35f, 0f).Add<Light>(l =>
         {

@@ -1,10 +1,10 @@
 namespace Ridgeline.Game.Armoury;
 
 /// <summary>What the armoury tells about one weapon, and its price in gold (0 = free).</summary>
-public sealed record WeaponSpec(string Name, string Kind, int Damage, int RoundsPerMinute, int Magazine, int Range, int Price)
+public sealed record WeaponStats(string Name, string Kind, int Damage, int RoundsPerMinute, int Magazine, int Range, int Price)
 {
     /// <summary>The armoury's weapons in weapon-index order: pistol, M4, MP5, AK47, shotgun.</summary>
-    public static readonly WeaponSpec[] All =
+    public static readonly WeaponStats[] All =
     [
         new("手枪", "半自动手枪 · 消音", 28, 300, 12, 40, 0),
         new("M4", "突击步枪", 32, 750, 30, 120, 150),
