@@ -30,4 +30,36 @@ public static class Vectors
         return Vector3.Dot(axis, Vector3.Cross(from, to)) < 0f ? -angle : angle;
     }
 
+    /// <summary>
+    /// Spherical interpolation of two points seen as vectors from the origin: the direction turns
+    /// by the share <paramref name="t"/> (clamped to 0…1) of the angle between them and the
+    /// length moves linearly, so points at the same distance from the origin travel along an arc.
+    /// </summary>
+    public static Vector3 Slerp(Vector3 a, Vector3 b, float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        float lengthA = a.Length();
+        float lengthB = b.Length();
+        if (lengthA < 1e-6f || lengthB < 1e-6f)
+            return Vector3.Lerp(a, b, t);
+        var from = a / lengthA;
+        var to = b / lengthB;
+        float dot = Math.Clamp(Vector3.Dot(from, to), -1f, 1f);
+        float angle = MathF.Acos(dot);
+        if (angle < 1e-5f)
+            return Vector3.Lerp(a, b, t);
+        Vector3 direction;
+        if (MathF.PI - angle < 1e-4f)
+        {
+            // Opposite directions: any perpendicular serves as the axis.
+            var axis = Vector3.Cross(from, MathF.Abs(from.X) < 0.9f ? Vector3.UnitX : Vector3.UnitY);
+            direction = Vector3.Transform(from, Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), angle * t));
+        }
+        else
+        {
+            float sin = MathF.Sin(angle);
+            direction = from * (MathF.Sin((1f - t) * angle) / sin) + to * (MathF.Sin(t * angle) / sin);
+        }
+        return direction * (lengthA + (lengthB - lengthA) * t);
+    }
 }

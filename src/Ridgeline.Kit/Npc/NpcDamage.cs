@@ -30,6 +30,9 @@ public sealed class NpcDamage : Behaviour
     /// <summary>Set for NPCs whose death counts for the mission.</summary>
     public AudioClip? deathSound;
 
+    /// <summary>Whether a counted death also counts toward the end-of-mission bonus; off where the NPC's own logic counts it.</summary>
+    public bool recordsKill = true;
+
     /// <summary>A dead body put in the NPC's place; when empty the NPC's own body falls.</summary>
     public GameObject? deadReplacement;
 
@@ -101,6 +104,8 @@ public sealed class NpcDamage : Behaviour
             if (mission != null)
             {
                 mission.GiveCash();
+                if (recordsKill)
+                    mission.RecordKill();
                 mission.RemaingEnemies -= 1;
                 if (mission.KilledEnemies != null)
                     mission.KilledEnemies.text = NumberText.Of(mission.RemaingEnemies);

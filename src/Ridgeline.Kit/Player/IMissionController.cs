@@ -24,6 +24,9 @@ public interface IMissionController
     /// <summary>Pays for one kill.</summary>
     void GiveCash();
 
+    /// <summary>Counts one kill toward the end-of-mission bonus.</summary>
+    void RecordKill();
+
     /// <summary>Fails the mission (after the player's death fade).</summary>
     void Dia_Failed();
 

@@ -10,12 +10,15 @@ public sealed class TestMission : Behaviour, IMissionController
     public int RemaingEnemies { get; set; } = 5;
     public Text? KilledEnemies { get; set; }
     public int cash;
+    public int recordedKills;
     public int failures;
     public int extraHealthPresses;
     public int grenadePresses;
     public int pauses;
 
     public void GiveCash() => cash++;
+
+    public void RecordKill() => recordedKills++;
 
     public void Dia_Failed() => failures++;
 

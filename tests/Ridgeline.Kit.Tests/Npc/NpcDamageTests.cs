@@ -146,6 +146,7 @@ public sealed class NpcDamageTests
 
         Assert.True(damage.IsDead);
         Assert.Equal(withSound ? 1 : 0, mission.cash);
+        Assert.Equal(withSound ? 1 : 0, mission.recordedKills);
         Assert.Equal(withSound ? 4 : 5, mission.RemaingEnemies);
         Assert.Equal(withSound ? "4" : "5", label.text);
         Assert.Equal(withSound, game.Log.Contains("bablo"));
@@ -181,6 +182,7 @@ public sealed class NpcDamageTests
 
         Assert.Equal(-10f, damage.hitPoints);
         Assert.Equal(1, mission.cash);
+        Assert.Equal(1, mission.recordedKills);
         Assert.Equal(4, mission.RemaingEnemies);
     }
 }

@@ -23,6 +23,11 @@ internal sealed class FiringRangeMission : Behaviour, IMissionController
         Log.Info($"Range kill {kills}");
     }
 
+    // The range pays no end-of-mission bonus, so there is nothing to count.
+    public void RecordKill()
+    {
+    }
+
     public void Dia_Failed()
     {
         if (player == null)
