@@ -199,13 +199,13 @@ public sealed class UIScript : Behaviour, IMissionController
             TotalCurrentLevelEnemies = EnemyCounts[currentlevel];
             RemaingEnemies = TotalCurrentLevelEnemies;
             levelTime = TimeLimits[currentlevel];
+            TotalEnemies.text = NumberText.Of(TotalCurrentLevelEnemies);
+            KilledEnemies.text = NumberText.Of(RemaingEnemies);
         }
         else
         {
             levelTime = OtherLevelTime;
         }
-        TotalEnemies.text = NumberText.Of(TotalCurrentLevelEnemies);
-        KilledEnemies.text = NumberText.Of(RemaingEnemies);
         if (currentlevel == 0)
             Log.Info("Level Time " + levelTime.ToString(CultureInfo.InvariantCulture));
 
