@@ -33,6 +33,11 @@ public sealed class UiSystem
 
     public GuiFrame Gui { get; }
 
+    internal int pointerPanels;
+
+    /// <summary>Whether a <see cref="PointerPanel"/> is shown, so the cursor should stay free.</summary>
+    public bool WantsPointer => pointerPanels > 0;
+
     /// <summary>Whether the mouse was over a UI element that stops the pointer, as of this frame's event step.</summary>
     public bool IsPointerOverUi() => events.MouseOverUi;
 

@@ -3,6 +3,7 @@ using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Input;
 using Ridgeline.Engine.Physics;
+using Ridgeline.Engine.UI;
 using Ridgeline.Kit.Weapons;
 
 namespace Ridgeline.Kit.Player;
@@ -104,6 +105,7 @@ public sealed class PlayerMovement : Behaviour
     float bobPhase;
     float bobWeight;
     bool pointerMode;
+    UiSystem? ui;
     int lockedFrames;
     SwimmingZone? water;
     readonly RaycastHit[] clearance = new RaycastHit[8];
@@ -185,7 +187,7 @@ public sealed class PlayerMovement : Behaviour
     {
         if (Input.GetKeyDown(KitControls.FreeCursor))
             pointerMode = !pointerMode;
-        return Time.timeScale > 0f && !pointerMode;
+        return Time.timeScale > 0f && !pointerMode && !(ui ??= UiSystem.For(Runtime)).WantsPointer;
     }
 
     Vector3 WishDirection()

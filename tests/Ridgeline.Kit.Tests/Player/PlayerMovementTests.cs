@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.Scenes;
+using Ridgeline.Engine.UI;
 using Ridgeline.Kit.Player;
 using Ridgeline.Kit.Tests.Fixtures;
 using Ridgeline.Testing;
@@ -135,6 +136,26 @@ public sealed class PlayerMovementTests
 
         Assert.True(rig.Movement.swimming);
         Assert.InRange(rig.Root.transform.position.Y, -1.6f, -1.3f);
+    }
+
+    [Fact]
+    public void The_cursor_is_captured_in_play_and_left_free_while_a_pointer_panel_or_the_pause_is_up()
+    {
+        using var game = Scene(out _, b => b.Canvas("Dialogs").Child("Dialog").Inactive().Add<PointerPanel>());
+        var dialog = game.Runtime.Scenes.ActiveScene!.GetRootGameObjects().First(o => o.name == "Dialogs").transform.GetChild(0).gameObject;
+        Assert.True(game.Input.cursorLocked);
+
+        dialog.SetActive(true);
+        game.Frames(1);
+        Assert.False(game.Input.cursorLocked);
+
+        dialog.SetActive(false);
+        game.Frames(1);
+        Assert.True(game.Input.cursorLocked);
+
+        game.Runtime.Time.timeScale = 0f;
+        game.Frames(1);
+        Assert.False(game.Input.cursorLocked);
     }
 
     static TestGame Scene(out PlayerRig rig, Action<SceneBuilder>? extra = null, float groundSize = 80f)
