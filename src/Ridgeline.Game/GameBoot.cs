@@ -18,5 +18,6 @@ public static class GameBoot
         AdvertRewards.Install(runtime);
         ModelTemplates.Register(runtime.Templates);
         EffectTemplates.Register(runtime.Templates);
+        Templates.Actors.PickupTemplates.Register(runtime.Templates);
     }
 }

@@ -1,5 +1,6 @@
 using Ridgeline.Engine.Scenes;
 using Ridgeline.Game.Scenes.Armoury;
+using Ridgeline.Game.Scenes.Campaign1932;
 using Ridgeline.Game.Scenes.Development;
 using Ridgeline.Game.Scenes.Frontend;
 using Ridgeline.Game.Scenes.Placeholders;
@@ -16,12 +17,13 @@ public static class GameCatalog
             .Add(MainMenuScene.Definition)
             .Add(ArmouryScene.Definition)
             .Add(CampaignScene.Definition)
-            .Add(PlaceholderScene.Create("GamePlay1932", "the 1932 campaign"))
+            .Add(GamePlay1932Scene.Definition)
             .Add(PlaceholderScene.Create("GamePlay1957", "the 1957 campaign"))
             .Add(PlaceholderScene.Create("CutScene", "the rescue cutscene before 1932 level 2"))
             .Add(PlaceholderScene.Create("Level01", "a level scene"))
             .AddAlias("MainMenu", MainMenuScene.Name)
             .AddDevelopment(SandboxScene.Definition())
             .AddDevelopment(GalleryScene.Definition)
-            .AddDevelopment(FiringRangeScene.Definition());
+            .AddDevelopment(FiringRangeScene.Definition())
+            .AddDevelopment(HudPreviewScene.Definition);
 }

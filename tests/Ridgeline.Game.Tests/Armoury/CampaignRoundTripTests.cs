@@ -17,7 +17,10 @@ public class CampaignRoundTripTests
         Assert.Equal(0, game.GetInt(ProgressKeys.LevelSelectionMode));
         game.Until(() => game.ActiveScene() == "GamePlay1932", 400);
         game.Frames(2);
-        game.Click("Back");
+        game.Click("ObjectiveOk");
+        game.Click("btn_pause");
+        game.Click("PauseLevels");
+        game.Until(() => game.ActiveScene() == "LevelSelection", 120);
         game.Frames(3);
         Assert.Equal("LevelSelection", game.ActiveScene());
         Assert.True(game.IsShown("Mode1932Levels"));

@@ -57,13 +57,7 @@ public static class FiringRangeScene
         AddGround(b);
         b.Object(NpcRegistry.ObjectName).Add<NpcRegistry>();
 
-        var rig = PlayerRigBuilder.Build(b, new PlayerRigSettings
-        {
-            position = Vector3.Zero,
-            weaponMeshes = [WeaponModels.Pistol(), WeaponModels.M4(), WeaponModels.MP5(), WeaponModels.AK47(), WeaponModels.Grenade(), WeaponModels.Shotgun()],
-            grips = [WeaponModels.GripPoint(0), WeaponModels.GripPoint(1), WeaponModels.GripPoint(2), WeaponModels.GripPoint(3), Vector3.Zero, WeaponModels.GripPoint(4)],
-            weaponMaterial = ModelMaterials.Solid,
-        });
+        var rig = PlayerRigBuilder.Build(b, PlayerWeaponLooks.At(Vector3.Zero));
         foreach (var weapon in rig.Inventory.weapons)
         {
             if (weapon is Gun)
@@ -221,44 +215,12 @@ public static class FiringRangeScene
                 c.size = new Vector3(2.6f, 0.8f, 0.7f);
                 c.center = new Vector3(0f, 0.4f, -0.25f);
             });
-            Soldier(b, look, at, death);
+            StandInSoldier.Build(b, look, at, 180f, death, out _);
         }
         Drum(b, new Vector3(11.6f, 0f, 21.5f));
         Drum(b, new Vector3(7f, 0f, 32.4f));
         Drum(b, new Vector3(7.6f, 0f, 32.9f));
         return posts.Length;
-    }
-
-    static void Soldier(SceneBuilder b, string look, Vector3 at, AudioClip death)
-    {
-        var soldier = b.Spawn(look, at, Rotations.Euler(0f, 180f, 0f)).Tag("Enemy")
-            .Add(out NpcDamage damage, d =>
-            {
-                d.hitPoints = 100f;
-                d.deathSound = death;
-            })
-            .Add<NpcWeapon>(w =>
-            {
-                w.damage = 4f;
-                w.spread = 3.5f;
-                w.burstMin = 2;
-                w.burstMax = 4;
-            })
-            .Add<FiringRangeSoldier>();
-        soldier.Child("BodyPart").At(0f, 0.85f, 0f).Layer(Layers.Npc)
-            .Add<CapsuleCollider>(c =>
-            {
-                c.radius = 0.28f;
-                c.height = 1.5f;
-            })
-            .Add<FiringRangeHitPart>(p => p.owner = damage);
-        soldier.Child("HeadPart").At(0f, 1.62f, 0.02f).Layer(Layers.Npc)
-            .Add<SphereCollider>(c => c.radius = 0.14f)
-            .Add<FiringRangeHitPart>(p =>
-            {
-                p.owner = damage;
-                p.multiplier = 3f;
-            });
     }
 
     static void Drum(SceneBuilder b, Vector3 at)

@@ -1,0 +1,40 @@
+using Ridgeline.Engine.Core;
+using Ridgeline.Game.Mission;
+
+namespace Ridgeline.Game.Actors.Tally;
+
+/// <summary>
+/// The enemy tally: about every 0.9 s of game time it checks whether any object still carries
+/// <see cref="whatTag"/> and, the first time none does, wins the mission. Enemies leave it by
+/// being destroyed or by dropping the tag.
+/// </summary>
+public sealed class EnemyManager : Behaviour
+{
+    public string whatTag = "Enemy";
+
+    public GameObject[] emylist = [];
+
+    float time;
+    bool check;
+
+    protected override void Start()
+    {
+        time = 1f;
+        check = false;
+    }
+
+    protected override void Update()
+    {
+        emylist = GameObject.FindGameObjectsWithTag(whatTag);
+        time -= Time.deltaTime;
+        if (time < 0.1f && !check)
+        {
+            time = 1f;
+            if (emylist.Length == 0)
+            {
+                check = true;
+                GameObject.FindWithTag(UIScript.CanvasTag)!.GetComponent<UIScript>()!.Dia_Success();
+            }
+        }
+    }
+}

@@ -1,0 +1,56 @@
+using Ridgeline.Engine.Audio;
+using Ridgeline.Engine.Scenes;
+using Ridgeline.Game.Mission;
+using Ridgeline.Game.Templates.Audio;
+
+namespace Ridgeline.Game.Scenes.Campaign1932;
+
+/// <summary>
+/// The sound objects a mission scene's behaviours look up by name: the music "GamePlaySound"
+/// (enabled when the mission begins), "PickUPSound", "SoundEffects" (its five children carry
+/// the death cries, the giant's cry and the alarms), "Sounds" (the ambience silenced when the
+/// helicopter mission ends), "SirenSound", "BombhasbeenDefused" and the shouts "AllofYou" and
+/// "LetsGo".
+/// </summary>
+public static class MissionSoundObjects
+{
+    public const string SirenName = "SirenSound";
+    public const string BombDefusedName = "BombhasbeenDefused";
+    public const string AllOfYouName = "AllofYou";
+    public const string LetsGoName = "LetsGo";
+
+    public static void Add(SceneBuilder b)
+    {
+        b.Object(UIScript.GamePlaySoundName).Add<AudioSource>(s =>
+        {
+            s.clip = MissionSounds.Music;
+            s.loop = true;
+            s.playOnAwake = true;
+            s.volume = 0.55f;
+            s.enabled = false;
+        });
+        b.Object(UIScript.PickUpSoundName).Add<AudioSource>(s => Flat(s, MissionSounds.Pickup, 0.8f));
+        var effects = b.Object(UIScript.SoundEffectsName);
+        var cries = MissionSounds.DeathCries;
+        for (int i = 0; i < cries.Count; i++)
+            effects.Child("Cry" + i).Add<AudioSource>(s => Flat(s, cries[i], 0.9f));
+        b.Object(UIScript.SoundsName).Add<AudioSource>(s =>
+        {
+            s.clip = MissionSounds.Wind;
+            s.loop = true;
+            s.playOnAwake = true;
+            s.volume = 0.25f;
+        });
+        b.Object(SirenName).Add<AudioSource>(s => Flat(s, MissionSounds.Siren, 0.7f));
+        b.Object(BombDefusedName).Add<AudioSource>(s => Flat(s, MissionSounds.BombDefused, 0.9f));
+        b.Object(AllOfYouName).Add<AudioSource>(s => Flat(s, MissionSounds.ShoutAllOfYou, 0.9f));
+        b.Object(LetsGoName).Add<AudioSource>(s => Flat(s, MissionSounds.ShoutLetsGo, 0.9f));
+    }
+
+    static void Flat(AudioSource source, AudioClip clip, float volume)
+    {
+        source.clip = clip;
+        source.volume = volume;
+        source.playOnAwake = false;
+    }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Physics;
+using Ridgeline.Engine.Rendering;
+using Ridgeline.Engine.Scenes;
+using Ridgeline.Game.Templates.Terrain;
+using Ridgeline.Kit.Player;
+
+namespace Ridgeline.Game.Scenes.Campaign1932;
+
+/// <summary>
+/// The ground all seven missions share: hill country with its lake, solid underfoot, the lake's
+/// water (tagged "Water") whose first child is the swimming zone, and one spot on dry land for
+/// each mission.
+/// </summary>
+public sealed class MissionWorld
+{
+    public const int Seed = 1932;
+    public const string WaterName = "AnimatedRealisticWater";
+    public const string WaterTag = "Water";
+
+    MissionWorld(HeightField field, GameObject water, Vector3[] spots)
+    {
+        this.field = field;
+        Water = water;
+        Spots = spots;
+    }
+
+    readonly HeightField field;
+
+    /// <summary>The level's water object (its first child carries the swimming zone).</summary>
+    public GameObject Water { get; }
+
+    /// <summary>Where each mission's content is centred, on the ground.</summary>
+    public IReadOnlyList<Vector3> Spots { get; }
+
+    public float HeightAt(float x, float z) => field.GetHeight(x, z);
+
+    public Vector3 Ground(Vector3 at) => at with { Y = field.GetHeight(at.X, at.Z) };
+
+    public static MissionWorld Add(SceneBuilder b, int levels)
+    {
+        var field = Landscape.Add(b, Seed);
+        var heights = new float[field.columns, field.rows];
+        for (int x = 0; x < field.columns; x++)
+        {
+            for (int z = 0; z < field.rows; z++)
+                heights[x, z] = field[x, z];
+        }
+        var corner = field.PositionOf(0, 0);
+        b.Object("TerrainCollider").Layer(Layers.Terrain).Add<TerrainCollider>(t =>
+        {
+            t.heights = heights;
+            t.cellSize = field.size.X / (field.columns - 1);
+            t.origin = new Vector3(corner.X, 0f, corner.Y);
+        });
+
+        // The lake's water: a trigger over the basin (tagged for the helicopter's crash test) whose
+        // first child is the swimming zone, reaching down to the lake bed.
+        var water = b.Object(WaterName).Tag(WaterTag).Layer(Layers.Water).Inactive();
+        water.Child("SwimmingZone").At(LakeCentre.X, HillTerrain.WaterLevel - 6f, LakeCentre.Y).Layer(Layers.Water)
+            .Add<BoxCollider>(c =>
+            {
+                c.size = new Vector3(LakeRadius * 2f, 12f, LakeRadius * 2f);
+                c.isTrigger = true;
+            })
+            .Add<SwimmingZone>();
+
+        return new MissionWorld(field, water.GameObject, ChooseSpots(field, levels));
+    }
+
+    static readonly Vector2 LakeCentre = new(75f, 85f);
+    const float LakeRadius = 48f;
+
+    /// <summary>Spots round a ring about the central camp, each moved inward until it is on dry, gentle ground.</summary>
+    static Vector3[] ChooseSpots(HeightField field, int count)
+    {
+        var spots = new Vector3[count];
+        for (int i = 0; i < count; i++)
+        {
+            float angle = (i * 360f / count + 200f) * MathF.PI / 180f;
+            var direction = new Vector2(MathF.Sin(angle), MathF.Cos(angle));
+            float radius = 95f;
+            Vector2 at = direction * radius;
+            while (radius > 20f && (field.GetHeight(at.X, at.Y) < HillTerrain.WaterLevel + 1.5f || Vector2.Distance(at, LakeCentre) < LakeRadius + 10f))
+            {
+                radius -= 5f;
+                at = direction * radius;
+            }
+            spots[i] = new Vector3(at.X, field.GetHeight(at.X, at.Y), at.Y);
+        }
+        return spots;
+    }
+}

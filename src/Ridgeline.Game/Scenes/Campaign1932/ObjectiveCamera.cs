@@ -1,0 +1,43 @@
+using System.Numerics;
+using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Rendering;
+using Ridgeline.Game.Mission;
+
+namespace Ridgeline.Game.Scenes.Campaign1932;
+
+/// <summary>
+/// The view behind the objective panel: a slow circle over the saved level's starting point,
+/// until the mission begins and the player's own camera takes over.
+/// </summary>
+public sealed class ObjectiveCamera : Behaviour
+{
+    public UIScript mission = null!;
+    public float radius = 28f;
+    public float height = 12f;
+    public float degreesPerSecond = 5f;
+
+    Vector3 centre;
+    Camera? view;
+
+    protected override void Start()
+    {
+        view = GetComponent<Camera>();
+        var starts = mission.PlayerPostion.transform;
+        int level = Math.Clamp(mission.currentlevel, 0, starts.childCount - 1);
+        centre = starts.childCount > 0 ? starts.GetChild(level).position : Vector3.Zero;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (mission.amTrue)
+        {
+            if (view != null)
+                view.enabled = false;
+            enabled = false;
+            return;
+        }
+        float angle = (200f + Time.unscaledTime * degreesPerSecond) * MathF.PI / 180f;
+        transform.position = centre + new Vector3(MathF.Sin(angle) * radius, height, MathF.Cos(angle) * radius);
+        transform.LookAt(centre + Vector3.UnitY * 1.5f);
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Ridgeline.Engine.Audio;
+using Ridgeline.Engine.Core;
+using Ridgeline.Game.Mission;
+using Ridgeline.Game.Progress;
+using Ridgeline.Game.Scenes.Campaign1932;
+using Ridgeline.Kit.Npc;
+using Ridgeline.Testing;
+using Xunit;
+
+namespace Ridgeline.Game.Tests.Scenes;
+
+public class GamePlay1932Tests
+{
+    static TestGame Open(int level) => GameFixture.Start(GamePlay1932Scene.Name, g => g.SetInt(ProgressKeys.CurrentLevel1932, level));
+
+    static UIScript Mission() => GameObject.FindWithTag(UIScript.CanvasTag)!.GetComponent<UIScript>()!;
+
+    [Fact]
+    public void The_scene_holds_every_object_the_mission_looks_up()
+    {
+        using var game = Open(1);
+        var ui = Mission();
+
+        foreach (var name in new[] { "FPS Player", "GamePlaySound", "PickUPSound", "SoundEffects", "Sounds", "SirenSound", "BombhasbeenDefused",
+                     "NPC Manager", "AllofYou", "LetsGo", "Healthbtn", "EnemyManager" })
+            Assert.True(game.Runtime.Scenes.Find(name) != null || FindInactive(name), $"no \"{name}\"");
+        var effects = GameObject.Find(UIScript.SoundEffectsName)!.transform;
+        Assert.True(effects.childCount >= 5);
+        for (int i = 0; i < 5; i++)
+            Assert.NotNull(effects.GetChild(i).gameObject.GetComponent<AudioSource>()!.clip);
+        Assert.Equal(7, ui.Levels.transform.childCount);
+        Assert.Equal(7, ui.PlayerPostion.transform.childCount);
+        Assert.NotNull(ui.AnimatedRealisticWater.transform.GetChild(0).gameObject.GetComponent<Kit.Player.SwimmingZone>());
+        Assert.Equal("Water", ui.AnimatedRealisticWater.tag);
+        Assert.Empty(game.Errors);
+    }
+
+    static bool FindInactive(string name)
+    {
+        var scene = Runtime.Current.Scenes.ActiveScene!;
+        return scene.GetRootGameObjects().Any(root => Named(root.transform, name));
+    }
+
+    static bool Named(Transform t, string name)
+    {
+        if (t.gameObject.name == name)
+            return true;
+        for (int i = 0; i < t.childCount; i++)
+        {
+            if (Named(t.GetChild(i), name))
+                return true;
+        }
+        return false;
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void Only_the_current_level_wakes_and_its_enemies_match_the_count(int level)
+    {
+        using var game = Open(level);
+        var ui = Mission();
+        Assert.Empty(GameObject.FindGameObjectsWithTag(TrialLayouts.EnemyTag));
+
+        ui.BtnOk();
+        game.Frames(2);
+
+        for (int i = 0; i < 7; i++)
+            Assert.Equal(i == level, ui.Levels.transform.GetChild(i).gameObject.activeSelf);
+        Assert.Equal(ui.TotalCurrentLevelEnemies, GameObject.FindGameObjectsWithTag(TrialLayouts.EnemyTag).Length);
+        var start = ui.PlayerPostion.transform.GetChild(level).position;
+        Assert.InRange(Vector3.Distance(start with { Y = 0f }, ui.ShootingPlayer!.transform.position with { Y = 0f }), 0f, 0.5f);
+        game.Seconds(3f);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void Clearing_a_level_wins_it_and_the_remaining_count_reaches_zero_with_the_tally()
+    {
+        using var game = Open(1);
+        var ui = Mission();
+        ui.BtnOk();
+        game.Frames(2);
+        var player = ui.ShootingPlayer!.transform;
+
+        foreach (var enemy in GameObject.FindGameObjectsWithTag(TrialLayouts.EnemyTag))
+        {
+            var damage = enemy.GetComponent<NpcDamage>()!;
+            damage.ApplyDamage(500f, Vector3.UnitZ, player.position, player, true, false, null, 1f);
+            game.Frames(1);
+        }
+        game.Until(() => ui.dia_success.activeSelf, 300);
+
+        Assert.True(ui.dia_success.activeSelf);
+        Assert.Equal(0, ui.RemaingEnemies);
+        Assert.Equal("0", ui.KilledEnemies.text);
+        Assert.Equal(5, game.GetInt(ProgressKeys.KilledEnemy));
+        Assert.Equal(2, game.GetInt(ProgressKeys.CurrentLevel1932));
+        game.Seconds(3f);
+        Assert.Equal(50 + 500, game.GetInt(ProgressKeys.Cash));
+        Assert.Empty(game.Errors);
+    }
+}
