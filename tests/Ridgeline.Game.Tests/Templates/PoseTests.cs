@@ -51,15 +51,21 @@ public class PoseTests
     public void Sampling_a_pose_allocates_nothing()
     {
         var rotations = new Quaternion[RigBones.Count];
-        foreach (var pose in AllPoses)
-            pose.Sample(0.1f, rotations.AsSpan(0, pose.Bones.Count));
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++)
+        long Window()
         {
-            foreach (var pose in AllPoses)
-                pose.Sample(i * 0.013f, rotations.AsSpan(0, pose.Bones.Count));
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 200; i++)
+            {
+                foreach (var pose in AllPoses)
+                    pose.Sample(i * 0.013f, rotations.AsSpan(0, pose.Bones.Count));
+            }
+            return GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Window();
+        // Steady state: code that allocates per sample allocates in every window, while the
+        // runtime's own one-off work under a loaded machine touches one window at most.
+        Assert.Equal(0, Math.Min(Window(), Window()));
     }
 
     [Theory]

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Input;
+using Ridgeline.Engine.Scenes;
 using Ridgeline.Engine.UI;
 using Ridgeline.Kit.Player;
 using Ridgeline.Kit.Tests.Fixtures;
@@ -74,6 +76,20 @@ public sealed class TouchControlsTests
     }
 
     [Fact]
+    public void The_buttons_stay_away_while_a_dialog_wants_the_pointer()
+    {
+        GameObject dialog = null!;
+        using var game = Scene(out _, b => dialog = b.Canvas("Dialogs").Child("Dialog").Inactive().Add<PointerPanel>());
+        game.Tap(KitControls.FreeCursor);
+        Assert.True(IsShown(game, "Crouch"));
+
+        dialog.SetActive(true);
+        game.Frames(2);
+        Assert.False(game.Input.cursorLocked);
+        Assert.False(IsShown(game, "Crouch"));
+    }
+
+    [Fact]
     public void A_finger_on_a_button_over_the_look_area_does_not_look()
     {
         using var game = Scene(out var rig);
@@ -110,7 +126,7 @@ public sealed class TouchControlsTests
         throw new InvalidOperationException($"No \"{name}\" on screen");
     }
 
-    static TestGame Scene(out PlayerRig rig)
+    static TestGame Scene(out PlayerRig rig, Action<SceneBuilder>? extra = null)
     {
         PlayerRig? built = null;
         var game = TestGame.WithScene(b =>
@@ -118,6 +134,7 @@ public sealed class TouchControlsTests
             KitScene.Ground(b);
             built = KitScene.Player(b, Vector3.Zero);
             TouchControlsBuilder.Build(b);
+            extra?.Invoke(b);
         }, inMemory: true);
         game.Frames(2);
         rig = built!;

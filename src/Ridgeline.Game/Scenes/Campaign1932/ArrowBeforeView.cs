@@ -10,7 +10,7 @@ namespace Ridgeline.Game.Scenes.Campaign1932;
 /// </summary>
 public sealed class ArrowBeforeView : Behaviour
 {
-    public Vector3 offset = new(0f, -0.32f, 1.1f);
+    public Vector3 offset = new(0f, -0.5f, 1.2f);
 
     protected override void LateUpdate()
     {

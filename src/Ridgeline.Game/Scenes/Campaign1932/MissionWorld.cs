@@ -40,7 +40,8 @@ public sealed class MissionWorld
 
     public static MissionWorld Add(SceneBuilder b, int levels)
     {
-        var field = Landscape.Add(b, Seed);
+        // Gentle rolls between the camps, so a soldier behind his sandbags stays in sight.
+        var field = Landscape.Add(b, HillTerrain.Build(Seed, 3.5f));
         var heights = new float[field.columns, field.rows];
         for (int x = 0; x < field.columns; x++)
         {

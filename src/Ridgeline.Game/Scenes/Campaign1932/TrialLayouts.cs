@@ -27,6 +27,9 @@ public static class TrialLayouts
     public const string EnemyTag = StandInSoldier.EnemyTag;
     public const float AreaSize = 130f;
 
+    // A camp of up to a dozen rifles must leave the player time to fight it.
+    const float ShotDamage = 1.5f;
+
     static readonly int[] SoldierCounts = [4, 5, 6, 7, 7, 10, 11];
     static readonly string[] Looks = ["SoldierGreen", "SoldierTan", "SoldierBlack"];
 
@@ -90,7 +93,7 @@ public static class TrialLayouts
             float ahead = 32f + (i % 3) * 6f;
             var at = local(across, ahead);
             // Built at its place in the slot, then put into the slot, which keeps its local pose.
-            var soldier = StandInSoldier.Build(b, Looks[i % Looks.Length], at, Facing(spot) + 180f, DeathCry(i), out _);
+            var soldier = StandInSoldier.Build(b, Looks[i % Looks.Length], at, Facing(spot) + 180f, DeathCry(i), ShotDamage, out _);
             slot.Child(soldier.GameObject);
             // The first soldiers of each camp carry supplies they drop when wounded.
             if (i == 0)
@@ -178,18 +181,18 @@ public static class TrialLayouts
                     c.isTrigger = true;
                 })
                 .Add(out Checkpoint checkpoint);
-            point.Child("Beacon").At(0f, 1.5f, 0f).Scaled(0.6f, 3f, 0.6f).Add<MeshRenderer>(r =>
+            point.Child("Beacon").Add<MeshRenderer>(r =>
             {
-                r.mesh = Primitives.cube;
-                r.material = ModelMaterials.Glow;
+                r.mesh = CheckpointLooks.Column;
+                r.material = CheckpointLooks.Beacon;
             });
             list.Add(checkpoint);
         }
         var arrow = slot.Child("CheckpointArrow").Add<ArrowBeforeView>().Add(out LookAtTargetController look);
-        arrow.Child("Shaft").At(0f, 0f, 0.12f).Scaled(0.04f, 0.04f, 0.24f).Add<MeshRenderer>(r =>
+        arrow.Child("Pointer").Add<MeshRenderer>(r =>
         {
-            r.mesh = Primitives.cube;
-            r.material = ModelMaterials.Glow;
+            r.mesh = CheckpointLooks.Arrow;
+            r.material = CheckpointLooks.ArrowPaint;
         });
         slot.Child("Checkpoints").Add<CheckpointController>(c =>
         {

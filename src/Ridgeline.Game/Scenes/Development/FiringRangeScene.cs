@@ -215,7 +215,7 @@ public static class FiringRangeScene
                 c.size = new Vector3(2.6f, 0.8f, 0.7f);
                 c.center = new Vector3(0f, 0.4f, -0.25f);
             });
-            StandInSoldier.Build(b, look, at, 180f, death, out _);
+            StandInSoldier.Build(b, look, at, 180f, death, 4f, out _);
         }
         Drum(b, new Vector3(11.6f, 0f, 21.5f));
         Drum(b, new Vector3(7f, 0f, 32.4f));

@@ -15,7 +15,7 @@ public static class StandInSoldier
 {
     public const string EnemyTag = "Enemy";
 
-    public static ObjectBuilder Build(SceneBuilder b, string look, Vector3 at, float yaw, AudioClip deathSound, out NpcDamage damage)
+    public static ObjectBuilder Build(SceneBuilder b, string look, Vector3 at, float yaw, AudioClip deathSound, float shotDamage, out NpcDamage damage)
     {
         var soldier = b.Spawn(look, at, Rotations.Euler(0f, yaw, 0f)).Tag(EnemyTag)
             .Add(out damage, d =>
@@ -25,7 +25,7 @@ public static class StandInSoldier
             })
             .Add<NpcWeapon>(w =>
             {
-                w.damage = 4f;
+                w.damage = shotDamage;
                 w.spread = 3.5f;
                 w.burstMin = 2;
                 w.burstMax = 4;

@@ -27,13 +27,14 @@ public static class HillTerrain
         ],
     };
 
-    public static HeightField Build(int seed) =>
-        HeightField.FromFunction(Samples, Samples, new Vector2(Size, Size), (x, z) => Height(x, z, seed));
+    /// <summary>The hills rise up to <paramref name="hillHeight"/> metres; gentler ground suits open fights.</summary>
+    public static HeightField Build(int seed, float hillHeight = 9f) =>
+        HeightField.FromFunction(Samples, Samples, new Vector2(Size, Size), (x, z) => Height(x, z, seed, hillHeight));
 
-    static float Height(float x, float z, int seed)
+    static float Height(float x, float z, int seed, float hillHeight)
     {
         float fromCamp = MathF.Sqrt(x * x + z * z);
-        float hills = ValueNoise.Fractal(x / 70f, z / 70f, seed) * 9f * SmoothStep(12f, 45f, fromCamp);
+        float hills = ValueNoise.Fractal(x / 70f, z / 70f, seed) * hillHeight * SmoothStep(12f, 45f, fromCamp);
         float edge = MathF.Max(MathF.Abs(x), MathF.Abs(z)) / (Size * 0.5f);
         float mountains = SmoothStep(0.5f, 0.95f, edge) * (38f + ValueNoise.Fractal(x / 40f, z / 40f, seed + 7) * 22f);
         float lake = Vector2.DistanceSquared(new Vector2(x, z), LakeCenter);

@@ -9,10 +9,12 @@ namespace Ridgeline.Game.Templates.Terrain;
 public static class Landscape
 {
     /// <summary>Adds sky, sun, terrain and water to the scene; returns the terrain's heights.</summary>
-    public static HeightField Add(SceneBuilder b, int seed)
+    public static HeightField Add(SceneBuilder b, int seed) => Add(b, HillTerrain.Build(seed));
+
+    /// <summary>Adds sky, sun, the given terrain and water at height 0.</summary>
+    public static HeightField Add(SceneBuilder b, HeightField field)
     {
         AddDaylight(b, 330f);
-        var field = HillTerrain.Build(seed);
         var terrainLook = new Material { name = "Terrain" };
         b.Object("Terrain").Add<MeshRenderer>(r =>
         {
