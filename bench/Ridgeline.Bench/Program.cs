@@ -1,6 +1,7 @@
 using Ridgeline.Bench.Animation;
 using Ridgeline.Bench.Core;
 using Ridgeline.Bench.Kit;
+using Ridgeline.Bench.Mission;
 using Ridgeline.Bench.Models;
 using Ridgeline.Bench.Navigation;
 using Ridgeline.Bench.Physics;
@@ -16,6 +17,7 @@ var benchmarks = new Dictionary<string, Action<string[]>>
     ["navigation"] = NavigationBench.Run,
     ["models"] = ModelsBench.Run,
     ["kit"] = KitBench.Run,
+    ["mission"] = MissionBench.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

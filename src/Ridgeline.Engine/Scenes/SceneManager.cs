@@ -12,6 +12,7 @@ public sealed class SceneManager
 
     readonly Runtime runtime;
     readonly Scene survivors;
+    readonly Scene[] running = new Scene[2];
     Scene? active;
     SceneLoadOperation? pending;
 
@@ -20,6 +21,7 @@ public sealed class SceneManager
         this.runtime = runtime;
         Catalog = catalog;
         survivors = new Scene(runtime, SurvivorsSceneName, -1) { IsRunning = true };
+        running[1] = survivors;
     }
 
     public SceneCatalog Catalog { get; }
@@ -138,6 +140,7 @@ public sealed class SceneManager
         }
         var scene = op.Target!;
         active = scene;
+        running[0] = scene;
         scene.IsRunning = true;
         runtime.Time.LevelLoaded();
         foreach (var root in scene.GetRootGameObjects().ToArray())
@@ -207,18 +210,31 @@ public sealed class SceneManager
         return null;
     }
 
+    /// <summary>Every active object with the tag; allocates only the array it returns (none when there is none).</summary>
     public GameObject[] FindAllWithTag(string tag)
     {
-        var result = new List<GameObject>();
+        int count = 0;
         foreach (var scene in RunningScenes())
         {
             foreach (var go in scene.Tags.Tagged(tag))
             {
                 if (go.activeInHierarchy)
-                    result.Add(go);
+                    count++;
             }
         }
-        return result.ToArray();
+        if (count == 0)
+            return [];
+        var result = new GameObject[count];
+        int next = 0;
+        foreach (var scene in RunningScenes())
+        {
+            foreach (var go in scene.Tags.Tagged(tag))
+            {
+                if (go.activeInHierarchy)
+                    result[next++] = go;
+            }
+        }
+        return result;
     }
 
     public T? FindObjectOfType<T>() where T : class
@@ -246,10 +262,6 @@ public sealed class SceneManager
         return result.ToArray();
     }
 
-    IEnumerable<Scene> RunningScenes()
-    {
-        if (active != null)
-            yield return active;
-        yield return survivors;
-    }
+    // The active scene, then the survivors': a span over a kept pair, so look-ups allocate nothing.
+    ReadOnlySpan<Scene> RunningScenes() => active != null ? running : running.AsSpan(1);
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Ridgeline.Engine.Core;
 
 namespace Ridgeline.Engine.Scenes;
@@ -26,6 +27,7 @@ internal sealed class TagIndex
         Add(go, to);
     }
 
-    public IReadOnlyList<GameObject> Tagged(string tag) =>
-        byTag.TryGetValue(tag, out var list) ? list : Array.Empty<GameObject>();
+    /// <summary>The tagged objects, valid until the next change of tags.</summary>
+    public ReadOnlySpan<GameObject> Tagged(string tag) =>
+        byTag.TryGetValue(tag, out var list) ? CollectionsMarshal.AsSpan(list) : [];
 }
