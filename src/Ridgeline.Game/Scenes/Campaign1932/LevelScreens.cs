@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Input;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
 using Ridgeline.Engine.UI;
@@ -17,6 +18,7 @@ namespace Ridgeline.Game.Scenes.Campaign1932;
 public sealed class LevelScreens
 {
     public const int SortingOrder = 20;
+    public const Key DefuseKey = Key.B;
 
     public GameObject Warning { get; private set; } = null!;
     public GameObject GameOver { get; private set; } = null!;
@@ -46,8 +48,10 @@ public sealed class LevelScreens
         Widgets.Button(gameOver, "BoundaryMenu", "主菜单", r => r.Place(UiAnchor.Center, new Vector2(140f, -60f), new Vector2(240f, 64f)),
             mission.Btn_MainMenu, 26f);
 
-        var defuse = Widgets.Button(canvas, "bombDifuseBtn", "拆除炸弹", r => r.Place(UiAnchor.Bottom, new Vector2(0f, 150f), new Vector2(260f, 72f)),
+        var defuse = Widgets.Button(canvas, "bombDifuseBtn", "拆除炸弹 [B]", r => r.Place(UiAnchor.Bottom, new Vector2(0f, 150f), new Vector2(280f, 72f)),
             () => screens.Bomb?.bombDifuseCall(), 28f, new Color(0.85f, 0.2f, 0.12f));
+        // With the cursor captured for looking, the key is how a mouse player presses it.
+        defuse.gameObject.AddComponent<ButtonShortcut>(s => s.key = DefuseKey);
         defuse.gameObject.SetActive(false);
 
         screens.Warning = warning.GameObject;

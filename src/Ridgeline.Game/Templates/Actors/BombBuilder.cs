@@ -33,10 +33,16 @@ public static class BombBuilder
             .Add(out Bomb bomb, b => b.bombDifuseBtn = defuseButton);
 
         var defusing = root.Child("Defusing");
-        defusing.Child("Tools").At(0.05f, 0f, -0.55f).Inactive().Add<MeshRenderer>(r =>
+        var tools = defusing.Child("Tools").At(0.05f, 0f, -0.55f).Inactive().Add<MeshRenderer>(r =>
         {
             r.mesh = DefuseKitMeshes.Tools;
             r.material = ModelMaterials.Solid;
+        });
+        // The player's own view is put away while defusing: the work is watched over the shoulder.
+        tools.Child("DefuseView").At(0.65f, 1.6f, -1.45f).Rotated(33f, -19f, 0f).Tag(Camera.MainCameraTag).Add<Camera>(c =>
+        {
+            c.fieldOfView = 50f;
+            c.depth = 1f;
         });
         defusing.Child("SafeLamp").At(-0.2f, 0.32f, 0.1f).Inactive()
             .Add<MeshRenderer>(r =>
