@@ -27,6 +27,23 @@ public class UiEventTests
         return game;
     }
 
+    [Fact]
+    public void A_shortcut_key_clicks_its_button_only_while_the_button_is_shown_and_interactable()
+    {
+        using var game = ButtonScene(out var button, out var clicks);
+        button.gameObject.AddComponent<ButtonShortcut>(s => s.key = Key.B);
+        game.Frames(1);
+
+        game.Tap(Key.B);
+        Assert.Single(clicks);
+        button.interactable = false;
+        game.Tap(Key.B);
+        button.interactable = true;
+        button.gameObject.SetActive(false);
+        game.Tap(Key.B);
+        Assert.Single(clicks);
+    }
+
     [Theory]
     [InlineData(1280, 720, 840, 260, 120, 30)]
     [InlineData(1920, 1080, 1260, 390, 180, 45)]
