@@ -43,8 +43,8 @@ public static class MissionSoundObjects
         });
         b.Object(SirenName).Add<AudioSource>(s => Flat(s, MissionSounds.Siren, 0.7f));
         b.Object(BombDefusedName).Add<AudioSource>(s => Flat(s, MissionSounds.BombDefused, 0.9f));
-        b.Object(AllOfYouName).Add<AudioSource>(s => Flat(s, MissionSounds.ShoutAllOfYou, 0.9f));
-        b.Object(LetsGoName).Add<AudioSource>(s => Flat(s, MissionSounds.ShoutLetsGo, 0.9f));
+        b.Object(AllOfYouName).Add<AudioSource>(s => Flat(s, SoldierVoices.AllOfYou, 0.9f));
+        b.Object(LetsGoName).Add<AudioSource>(s => Flat(s, SoldierVoices.LetsGo, 0.9f));
     }
 
     static void Flat(AudioSource source, AudioClip clip, float volume)

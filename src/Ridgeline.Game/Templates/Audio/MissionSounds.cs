@@ -42,9 +42,9 @@ public static class MissionSounds
     /// <summary>A soft tick for each step of a number counting up.</summary>
     public static AudioClip Tick => tick.Value;
 
-    /// <summary>A soldier calling "All of you!" (a stand-in until a spoken line is recorded).</summary>
+    /// <summary>A soldier calling "All of you!" (synthesised; the spoken line in assets/voices is used when it can be read).</summary>
     public static AudioClip ShoutAllOfYou => shoutAllOfYou.Value;
 
-    /// <summary>A soldier calling "Let's go!" (a stand-in until a spoken line is recorded).</summary>
+    /// <summary>A soldier calling "Let's go!" (synthesised; the spoken line in assets/voices is used when it can be read).</summary>
     public static AudioClip ShoutLetsGo => shoutLetsGo.Value;
 }
