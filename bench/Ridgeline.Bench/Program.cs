@@ -1,3 +1,4 @@
+using Ridgeline.Bench.AI;
 using Ridgeline.Bench.Animation;
 using Ridgeline.Bench.Core;
 using Ridgeline.Bench.Kit;
@@ -18,6 +19,7 @@ var benchmarks = new Dictionary<string, Action<string[]>>
     ["models"] = ModelsBench.Run,
     ["kit"] = KitBench.Run,
     ["mission"] = MissionBench.Run,
+    ["ai"] = AiBench.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

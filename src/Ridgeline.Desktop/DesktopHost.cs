@@ -7,6 +7,7 @@ using Ridgeline.Desktop.UI;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Navigation;
 using Ridgeline.Engine.Scenes;
+using Ridgeline.Game.AI;
 using Ridgeline.Kit.Publisher;
 
 namespace Ridgeline.Desktop;
@@ -24,6 +25,8 @@ public static class DesktopHost
     const string ScreenshotFailed = "截图保存失败";
     const string NavDebugOn = "导航调试：开";
     const string NavDebugOff = "导航调试：关";
+    const string AiDebugOn = "AI调试：开";
+    const string AiDebugOff = "AI调试：关";
 
     /// <summary>Plays until the window closes or the game quits; returns the process exit code.</summary>
     /// <param name="install">The game's own set-up of a fresh runtime (templates, reward handlers).</param>
@@ -97,6 +100,8 @@ public static class DesktopHost
                 DesktopWindow.ToggleFullscreen();
             if (Raylib.IsKeyPressed(KeyboardKey.F3))
                 renderer.ShowNotice(NavDebugOverlay.Toggle(runtime) ? NavDebugOn : NavDebugOff);
+            if (Raylib.IsKeyPressed(KeyboardKey.F4))
+                renderer.ShowNotice(AIDebugOverlay.Toggle(runtime) ? AiDebugOn : AiDebugOff);
             string? shot = last ? options.Screenshot : null;
             bool byKey = shot == null && Raylib.IsKeyPressed(KeyboardKey.F12);
             if (byKey)

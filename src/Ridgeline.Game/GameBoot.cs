@@ -19,5 +19,6 @@ public static class GameBoot
         ModelTemplates.Register(runtime.Templates);
         EffectTemplates.Register(runtime.Templates);
         Templates.Actors.PickupTemplates.Register(runtime.Templates);
+        Templates.Actors.ShooterTemplates.Register(runtime.Templates);
     }
 }

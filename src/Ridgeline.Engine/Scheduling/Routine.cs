@@ -30,11 +30,15 @@ public sealed class Routine
     internal IYieldCondition? Custom;
 
     /// <summary>The method name behind a compiler-made iterator ("&lt;Fade&gt;d__3" gives "Fade").</summary>
-    internal static string NameOf(IEnumerator body)
+    internal static string NameOf(IEnumerator body) => Names.GetOrAdd(body.GetType(), static type =>
     {
-        string typeName = body.GetType().Name;
+        string typeName = type.Name;
         int open = typeName.IndexOf('<');
         int close = typeName.IndexOf('>');
         return open >= 0 && close > open + 1 ? typeName.Substring(open + 1, close - open - 1) : typeName;
-    }
+    });
+
+    // A fact of each iterator type, shared by every runtime: a routine started every few frames
+    // must not cut its name out of the type name again each time.
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, string> Names = new();
 }

@@ -25,5 +25,6 @@ public static class GameCatalog
             .AddDevelopment(SandboxScene.Definition())
             .AddDevelopment(GalleryScene.Definition)
             .AddDevelopment(FiringRangeScene.Definition())
+            .AddDevelopment(SoldierYardScene.Definition)
             .AddDevelopment(HudPreviewScene.Definition);
 }

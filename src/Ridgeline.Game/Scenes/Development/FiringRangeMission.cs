@@ -11,6 +11,9 @@ namespace Ridgeline.Game.Scenes.Development;
 internal sealed class FiringRangeMission : Behaviour, IMissionController
 {
     public PlayerController? player;
+
+    /// <summary>Where a dead player stands again.</summary>
+    public System.Numerics.Vector3 respawnPoint;
     public Text? KilledEnemies { get; set; }
     public int RemaingEnemies { get; set; }
 
@@ -32,7 +35,7 @@ internal sealed class FiringRangeMission : Behaviour, IMissionController
     {
         if (player == null)
             return;
-        player.transform.position = System.Numerics.Vector3.Zero;
+        player.transform.position = respawnPoint;
         player.movement?.Face(0f);
         player.Revive();
     }
