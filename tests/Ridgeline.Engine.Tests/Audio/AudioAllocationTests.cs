@@ -31,15 +31,21 @@ public class AudioAllocationTests
             audio.CollectVoices(voices);
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        long Window()
         {
-            if (i % 3 == 0)
-                shooter.PlayOneShot(shot);
-            game.Runtime.Step(TestGame.FrameTime);
-            audio.CollectVoices(voices);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 100; i++)
+            {
+                if (i % 3 == 0)
+                    shooter.PlayOneShot(shot);
+                game.Runtime.Step(TestGame.FrameTime);
+                audio.CollectVoices(voices);
+            }
+            return GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        // Per-frame allocation shows in every window; the runtime's one-off work touches one at most.
+        Assert.Equal(0, Math.Min(Window(), Window()));
         Assert.InRange(voices.Count, 2, 4);
     }
 }

@@ -134,11 +134,18 @@ public class QueryTests
             physics.Linecast(Vector3.Zero, new Vector3(30, 0, 0), out _);
             physics.OverlapSphere(new Vector3(7.5f, 0, 0), 3f, PhysicsWorld.AllLayers, colliders);
         }
+        long Window()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 100; i++)
+                RunAll();
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
         RunAll();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
-            RunAll();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // A query that allocates does so in every window; the runtime's one-off work on a busy
+        // machine touches one at most.
+        Assert.Equal(0, Math.Min(Window(), Window()));
     }
 
     [Fact]

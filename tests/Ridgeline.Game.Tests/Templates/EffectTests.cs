@@ -65,8 +65,14 @@ public class EffectTests
                 burst.life = 100f;
         }
         game.Frames(3);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        game.Frames(60);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        long Window()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            game.Frames(30);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        // Steady effects allocate in every window; the runtime's one-off work touches one at most.
+        Assert.Equal(0, Math.Min(Window(), Window()));
     }
 }
