@@ -29,6 +29,9 @@ public sealed class TargetMarkerManager : Behaviour
 
     public Color color = new(0.24f, 1f, 0.35f);
 
+    /// <summary>Objects with this tag are marked too (enemies without a brain: shooters, helicopters); empty for none.</summary>
+    public string markedTag = "";
+
     sealed class Marker
     {
         public UiRect rect = null!;
@@ -42,6 +45,8 @@ public sealed class TargetMarkerManager : Behaviour
     Canvas? canvas;
     NpcRegistry? registry;
     float nextSearch;
+    GameObject[] tagged = [];
+    float nextTagSearch;
 
     protected override void Start()
     {
@@ -65,6 +70,8 @@ public sealed class TargetMarkerManager : Behaviour
             }
             if (registry.IsAlive())
                 used = Place(registry.npcs, eyes);
+            if (markedTag.Length > 0)
+                used = PlaceTagged(used, eyes);
         }
         for (int i = used; i < markers.Length; i++)
             Hide(markers[i]);
@@ -88,6 +95,31 @@ public sealed class TargetMarkerManager : Behaviour
             var point = eyes.WorldToScreenPoint(top, screen);
             var local = eyes.transform.InverseTransformPoint(top);
             Show(markers[used++], point, local, screen, scale, (int)MathF.Round(distance));
+        }
+        return used;
+    }
+
+    /// <summary>The tagged objects, looked up once a second; those with a brain are the registry's to mark.</summary>
+    int PlaceTagged(int used, Camera eyes)
+    {
+        if (Time.unscaledTime >= nextTagSearch)
+        {
+            nextTagSearch = Time.unscaledTime + 1f;
+            tagged = GameObject.FindGameObjectsWithTag(markedTag);
+        }
+        var screen = Input.screenSize;
+        float scale = MathF.Max(canvas!.ScaleFor(screen), 1e-3f);
+        var from = localPlayer!.transform.position;
+        for (int i = 0; i < tagged.Length && used < markers.Length; i++)
+        {
+            var target = tagged[i];
+            if (!target.IsAlive() || !target.activeInHierarchy || !target.CompareTag(markedTag) || target.GetComponent<INpcBrain>() != null)
+                continue;
+            var top = target.transform.position + Vector3.UnitY * markerHeight;
+            float distance = Vector3.Distance(from, target.transform.position);
+            if (distance > maxDistance)
+                continue;
+            Show(markers[used++], eyes.WorldToScreenPoint(top, screen), eyes.transform.InverseTransformPoint(top), screen, scale, (int)MathF.Round(distance));
         }
         return used;
     }

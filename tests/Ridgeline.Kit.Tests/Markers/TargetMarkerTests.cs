@@ -39,6 +39,31 @@ public sealed class TargetMarkerTests
         Assert.Equal(["↓ 20m"], Shown(markers));
     }
 
+    [Fact]
+    public void Enemies_without_a_brain_are_marked_by_their_tag_until_they_drop_it()
+    {
+        TargetMarkerManager markers = null!;
+        Engine.Core.GameObject shooter = null!;
+        using var game = TestGame.WithScene(b =>
+        {
+            KitScene.Ground(b);
+            KitScene.Registry(b);
+            KitScene.Player(b, Vector3.Zero);
+            // A brain carrying the tag as well is marked once, by the registry.
+            var (tagged, _, _) = KitScene.Npc(b, "Soldier", new Vector3(4f, 0f, 12f), Factions.Enemy);
+            tagged.gameObject.tag = "Enemy";
+            shooter = b.Object("Shooter").At(0f, 0f, 10f).Tag("Enemy");
+            b.Canvas("HudSystemeyy").Add(out markers, m => m.markedTag = "Enemy");
+        }, inMemory: true);
+        markers.localPlayer = game.Runtime.Scenes.Find("FPS Player");
+        game.Frames(2);
+        Assert.Equal(["● 10m", "● 13m"], Shown(markers).Order());
+
+        shooter.tag = Engine.Core.GameObject.Untagged;
+        game.Frames(1);
+        Assert.Equal(["● 13m"], Shown(markers));
+    }
+
     /// <summary>What each marker shows: "●" for the marker itself or its arrow, and its distance.</summary>
     static List<string> Shown(TargetMarkerManager markers)
     {

@@ -7,6 +7,7 @@ using Ridgeline.Game.Mission;
 using Ridgeline.Game.Templates.Hud;
 using Ridgeline.Game.Templates.Models;
 using Ridgeline.Game.Templates.Weapons;
+using Ridgeline.Kit.Markers;
 using Ridgeline.Kit.Npc;
 using Ridgeline.Kit.Player;
 using Ridgeline.Kit.Touch;
@@ -43,6 +44,7 @@ public static class GamePlay1932Scene
 
         var ui = MissionHudBuilder.Build(b);
         MissionHudBuilder.TakeGrenadeCountFrom(rig.Hud);
+        ui.HudSystemeyy.GetComponent<TargetMarkerManager>()!.markedTag = EnemyTag;
         var screens = LevelScreens.Build(b, ui);
         var levels = b.Object("Levels");
         var starts = b.Object("PlayerPostion");
