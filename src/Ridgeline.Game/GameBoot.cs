@@ -20,5 +20,6 @@ public static class GameBoot
         EffectTemplates.Register(runtime.Templates);
         Templates.Actors.PickupTemplates.Register(runtime.Templates);
         Templates.Actors.ShooterTemplates.Register(runtime.Templates);
+        Templates.Helicopters.HeliProjectileTemplates.Register(runtime.Templates);
     }
 }

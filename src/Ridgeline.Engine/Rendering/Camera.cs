@@ -68,6 +68,26 @@ public sealed class Camera : Component
     /// <summary>As <see cref="WorldToScreenPoint(Vector3, Vector2)"/> for the game's current screen.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world) => WorldToScreenPoint(world, gameObject.runtime?.Input.screenSize ?? Runtime.Current.Input.screenSize);
 
+    /// <summary>
+    /// The ray from the camera through a screen point (pixels, x from the left, y from the bottom)
+    /// on a screen of <paramref name="screenSize"/>: it starts on the near plane and its direction
+    /// has unit length. The inverse of <see cref="WorldToScreenPoint(Vector3, Vector2)"/>.
+    /// </summary>
+    public (Vector3 origin, Vector3 direction) ScreenPointToRay(Vector2 screenPoint, Vector2 screenSize)
+    {
+        float tanHalf = MathF.Tan(fieldOfView * MathF.PI / 360f);
+        float aspect = screenSize.X / MathF.Max(screenSize.Y, 1f);
+        float x = (screenPoint.X / MathF.Max(screenSize.X, 1f) * 2f - 1f) * tanHalf * aspect;
+        float y = (screenPoint.Y / MathF.Max(screenSize.Y, 1f) * 2f - 1f) * tanHalf;
+        var t = transform;
+        var along = Vector3.Transform(new Vector3(x, y, 1f), t.rotation);
+        return (t.position + along * nearClipPlane, Vector3.Normalize(along));
+    }
+
+    /// <summary>As <see cref="ScreenPointToRay(Vector2, Vector2)"/> for the game's current screen.</summary>
+    public (Vector3 origin, Vector3 direction) ScreenPointToRay(Vector2 screenPoint) =>
+        ScreenPointToRay(screenPoint, gameObject.runtime?.Input.screenSize ?? Runtime.Current.Input.screenSize);
+
     internal override void OnActivated()
     {
         world = RenderWorld.Of(Owner!.runtime!);

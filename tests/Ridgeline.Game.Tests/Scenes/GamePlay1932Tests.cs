@@ -80,6 +80,30 @@ public class GamePlay1932Tests
     }
 
     [Fact]
+    public void The_helicopter_mission_starts_on_the_ground_with_four_guards_and_climbs_on_Space()
+    {
+        using var game = Open(0);
+        var ui = Mission();
+        ui.BtnOk();
+        game.Frames(2);
+
+        Assert.Equal(4, GameObject.FindGameObjectsWithTag(TrialLayouts.EnemyTag).Length);
+        Assert.True(ui.Heli_Canvas.activeInHierarchy);
+        var heli = GameObject.FindWithTag("Player")!;
+        Assert.Equal("PlayerHelicopter", heli.name);
+        Assert.NotNull(GameObject.FindWithTag(UIScript.HeliMissionTag));
+        float start = heli.transform.position.Y;
+
+        game.Press(Engine.Input.Key.Space);
+        game.Seconds(4f);
+        game.Release(Engine.Input.Key.Space);
+
+        Assert.True(heli.transform.position.Y > start + 5f, $"climbed from {start} to {heli.transform.position.Y}");
+        Assert.False(ui.dia_failed.activeSelf);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
     public void Clearing_a_level_wins_it_and_the_remaining_count_reaches_zero_with_the_tally()
     {
         using var game = Open(1);

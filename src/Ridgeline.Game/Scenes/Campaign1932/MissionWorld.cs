@@ -18,6 +18,7 @@ public sealed class MissionWorld
     public const int Seed = 1932;
     public const string WaterName = "AnimatedRealisticWater";
     public const string WaterTag = "Water";
+    public const string GroundTag = "Ground";
 
     MissionWorld(HeightField field, GameObject water, Vector3[] spots)
     {
@@ -49,7 +50,8 @@ public sealed class MissionWorld
                 heights[x, z] = field[x, z];
         }
         var corner = field.PositionOf(0, 0);
-        b.Object("TerrainCollider").Layer(Layers.Terrain).Add<TerrainCollider>(t =>
+        // Tagged so that setting the helicopter down is not a crash (it loses power on untagged bodies).
+        b.Object("TerrainCollider").Tag(GroundTag).Layer(Layers.Terrain).Add<TerrainCollider>(t =>
         {
             t.heights = heights;
             t.cellSize = field.size.X / (field.columns - 1);
@@ -59,7 +61,7 @@ public sealed class MissionWorld
         // The lake's water: a trigger over the basin (tagged for the helicopter's crash test) whose
         // first child is the swimming zone, reaching down to the lake bed.
         var water = b.Object(WaterName).Tag(WaterTag).Layer(Layers.Water).Inactive();
-        water.Child("SwimmingZone").At(LakeCentre.X, HillTerrain.WaterLevel - 6f, LakeCentre.Y).Layer(Layers.Water)
+        water.Child("SwimmingZone").Tag(WaterTag).At(LakeCentre.X, HillTerrain.WaterLevel - 6f, LakeCentre.Y).Layer(Layers.Water)
             .Add<BoxCollider>(c =>
             {
                 c.size = new Vector3(LakeRadius * 2f, 12f, LakeRadius * 2f);

@@ -6,6 +6,7 @@ using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
 using Ridgeline.Game.Actors.Bombs;
 using Ridgeline.Game.Actors.Pickups;
+using Ridgeline.Game.Mission;
 using Ridgeline.Game.Mission.Triggers;
 using Ridgeline.Game.Scenes.Development;
 using Ridgeline.Game.Templates.Actors;
@@ -20,7 +21,7 @@ namespace Ridgeline.Game.Scenes.Campaign1932;
 /// levels proper are built: the mission's number of soldiers in a camp ahead of the start, a
 /// health and a grenade pickup, the area boundary, and the piece each mission is about — the
 /// map (1), checkpoints (2), a fatal drop (3), the captured comrade (4), the bomb and the secret
-/// device (5), the giant (6). Level 0 holds the helicopter, parked in the air until it can fly.
+/// device (5), the giant (6). Level 0 is the helicopter mission's own layout.
 /// </summary>
 public static class TrialLayouts
 {
@@ -44,13 +45,18 @@ public static class TrialLayouts
         return wreck.GameObject;
     }
 
-    public static void Add(SceneBuilder b, ObjectBuilder slot, int level, MissionWorld world, LevelScreens screens)
+    public static void Add(SceneBuilder b, ObjectBuilder slot, int level, MissionWorld world, LevelScreens screens, UIScript mission)
     {
         var spot = slot.Transform.localPosition;
         float facing = Facing(spot);
         var forward = new Vector3(MathF.Sin(facing * MathF.PI / 180f), 0f, MathF.Cos(facing * MathF.PI / 180f));
         var right = new Vector3(forward.Z, 0f, -forward.X);
         Vector3 Local(float across, float ahead) => world.Ground(spot + right * across + forward * ahead) - spot;
+        if (level == 0)
+        {
+            HelicopterMissionLayout.Add(b, slot, mission, Local, facing);
+            return;
+        }
 
         AddSoldiers(b, slot, level, spot, Local);
         Place(b, slot, "Pickup_Health", Local(-3f, 6f) + Vector3.UnitY * PickupTemplates.FloatHeight, Quaternion.Identity);
@@ -59,9 +65,6 @@ public static class TrialLayouts
 
         switch (level)
         {
-            case 0:
-                ParkedHelicopter(slot, facing);
-                break;
             case 1:
                 MapItemBuilder.Build(slot, Local(6f, 40f), facing);
                 break;
@@ -155,17 +158,6 @@ public static class TrialLayouts
                 a._WarningImage = screens.Warning;
                 a._GameOver = screens.GameOver;
             });
-    }
-
-    static void ParkedHelicopter(ObjectBuilder slot, float facing)
-    {
-        var heli = slot.Child("PlayerHelicopter").At(0f, 22f, 0f).Rotated(0f, facing, 0f).Tag("Player").Layer(Layers.Vehicles);
-        heli.Child(HelicopterModel.Helicopter().GameObject).Tag(Mission.UIScript.HeliMissionTag);
-        heli.Child("ChaseCamera").At(0f, 4f, -13f).Rotated(12f, 0f, 0f).Tag(Camera.MainCameraTag).Add<Camera>(c =>
-        {
-            c.fieldOfView = 62f;
-            c.farClipPlane = 900f;
-        }).Add<AudioListener>();
     }
 
     static void Checkpoints(ObjectBuilder slot, Vector3[] points)

@@ -1,0 +1,66 @@
+using Ridgeline.Engine.Input;
+using Ridgeline.Game.Actors.HeliSequences;
+using Ridgeline.Testing;
+
+namespace Ridgeline.Game.Tests.Actors.Projectiles;
+
+public class HelicopterWeaponsTests
+{
+    static int Flying(TestGame game, string tag) => game.Runtime.Scenes.FindAllWithTag(tag).Length;
+
+    [Fact]
+    public void Held_keys_fire_at_a_steady_rate_and_the_mouse_only_while_the_cursor_is_captured()
+    {
+        var (game, weapons) = ProjectileRange.Start();
+        using var _ = game;
+        ProjectileRange.Look(game, -60f, 0f);
+
+        game.Input.SetMouseButton(0, true);
+        game.Input.SetMouseButton(1, true);
+        game.Seconds(1f);
+        Assert.Equal(0, Flying(game, EnemyDieHeli.CannonTag));
+        Assert.Equal(0, Flying(game, EnemyDieHeli.RocketTag));
+
+        game.Input.cursorLocked = true;
+        game.Seconds(2f);
+        game.Input.SetMouseButton(0, false);
+        game.Input.SetMouseButton(1, false);
+        Assert.InRange(Flying(game, EnemyDieHeli.CannonTag), 16, 17);
+        Assert.InRange(Flying(game, EnemyDieHeli.RocketTag), 3, 4);
+
+        game.Seconds(3.1f);
+        game.Input.cursorLocked = false;
+        game.Press(Key.F);
+        game.Seconds(2f);
+        game.Release(Key.F);
+        Assert.InRange(Flying(game, EnemyDieHeli.RocketTag), 3, 4);
+        Assert.Equal(0, Flying(game, EnemyDieHeli.CannonTag));
+
+        // With the flight HUD hidden (the mission not begun or over) the keys do nothing.
+        game.Seconds(3.1f);
+        weapons.Crosshair.transform.parent!.gameObject.SetActive(false);
+        game.Input.cursorLocked = true;
+        game.Press(Key.F);
+        game.Input.SetMouseButton(0, true);
+        game.Seconds(1f);
+        Assert.Equal(0, Flying(game, EnemyDieHeli.RocketTag));
+        Assert.Equal(0, Flying(game, EnemyDieHeli.CannonTag));
+    }
+
+    [Fact]
+    public void Each_fire_button_click_fires_its_own_launcher_once()
+    {
+        var (game, weapons) = ProjectileRange.Start();
+        using var _ = game;
+        ProjectileRange.Look(game, -60f, 0f);
+        Assert.Equal("火箭", weapons.RocketButton.transform.Find("Label")!.gameObject.GetComponent<Ridgeline.Engine.UI.Text>()!.text);
+
+        game.Click(weapons.CannonButton.name);
+        Assert.Equal(1, Flying(game, EnemyDieHeli.CannonTag));
+        Assert.Equal(0, Flying(game, EnemyDieHeli.RocketTag));
+        game.Click(weapons.RocketButton.name);
+        game.Click(weapons.RocketButton.name);
+        Assert.Equal(2, Flying(game, EnemyDieHeli.RocketTag));
+        Assert.Equal(1, Flying(game, EnemyDieHeli.CannonTag));
+    }
+}
