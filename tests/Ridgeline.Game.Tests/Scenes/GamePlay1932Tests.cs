@@ -104,6 +104,28 @@ public class GamePlay1932Tests
     }
 
     [Fact]
+    public void A_pilot_who_flies_to_the_lake_and_lets_the_engine_idle_comes_down_in_it_and_fails()
+    {
+        using var game = Open(0);
+        var ui = Mission();
+        ui.BtnOk();
+        game.Frames(2);
+        var pilot = new HelicopterPilot(game, GameObject.FindWithTag("Player")!);
+        var lake = GameObject.Find("HighlandLake")!.transform.position;
+
+        for (int i = 0; i < 60 * 90 && !pilot.FlyToward(lake, lake.Y + 40f, 12f) && !ui.dia_failed.activeSelf; i++)
+        {
+        }
+        for (int i = 0; i < 60 * 40 && !ui.dia_failed.activeSelf; i++)
+            pilot.Descend();
+        pilot.ReleaseAll();
+
+        Assert.True(ui.dia_failed.activeSelf, $"the helicopter ended at {pilot.Position}, the lake at {lake}");
+        Assert.InRange(pilot.Position.Y, lake.Y - 3f, lake.Y + 8f);
+        Assert.Equal(0f, game.Runtime.Time.timeScale);
+    }
+
+    [Fact]
     public void Clearing_a_level_wins_it_and_the_remaining_count_reaches_zero_with_the_tally()
     {
         using var game = Open(1);

@@ -52,7 +52,7 @@ public static class GamePlay1932Scene
         {
             var spot = world.Spots[level];
             var slot = levels.Child("Level" + level).At(spot).Inactive();
-            starts.Child("Start" + level).At(spot).Rotated(0f, TrialLayouts.Facing(spot), 0f);
+            starts.Child("Start" + level).At(spot).Rotated(0f, TrialLayouts.Facing(level, spot), 0f);
             TrialLayouts.Add(b, slot, level, world, screens, ui);
             yield return 0.5f + 0.4f * (level + 1) / LevelCount;
         }

@@ -5,6 +5,7 @@ using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
+using Ridgeline.Game.Actors.Helicopters;
 using Ridgeline.Game.Actors.HeliSequences;
 using Ridgeline.Game.Actors.Shooters;
 using Ridgeline.Game.AI;
@@ -31,6 +32,7 @@ public static class HelicopterMissionLayout
     public static void Add(SceneBuilder b, ObjectBuilder slot, UIScript mission, Func<float, float, Vector3> local, float facing)
     {
         var heli = PlayerHelicopterBuilder.Build(slot, local(0f, 0f) + Vector3.UnitY * 0.2f, facing);
+        heli.Get<HelicopterController>().EffectiveHeight = Highland.EffectiveHeight;
         var controls = new ObjectBuilder(mission.Heli_Canvas);
         HelicopterControlsBuilder.Build(controls);
         HelicopterWeaponsBuilder.Build(heli, controls);

@@ -37,26 +37,17 @@ public sealed class MissionWorld
 
     public float HeightAt(float x, float z) => field.GetHeight(x, z);
 
-    public Vector3 Ground(Vector3 at) => at with { Y = field.GetHeight(at.X, at.Z) };
+    /// <summary>The point on the ground under <paramref name="at"/>: the hill country's, or the highland's beyond its edge.</summary>
+    public Vector3 Ground(Vector3 at) => Highland.Covers(at) ? Highland.Ground(at) : at with { Y = field.GetHeight(at.X, at.Z) };
+
+    /// <summary>The helicopter mission's own country, high above the rest (see <see cref="Campaign1932.Highland"/>).</summary>
+    public Highland Highland { get; private set; } = null!;
 
     public static MissionWorld Add(SceneBuilder b, int levels)
     {
         // Gentle rolls between the camps, so a soldier behind his sandbags stays in sight.
         var field = Landscape.Add(b, HillTerrain.Build(Seed, 3.5f));
-        var heights = new float[field.columns, field.rows];
-        for (int x = 0; x < field.columns; x++)
-        {
-            for (int z = 0; z < field.rows; z++)
-                heights[x, z] = field[x, z];
-        }
-        var corner = field.PositionOf(0, 0);
-        // Tagged so that setting the helicopter down is not a crash (it loses power on untagged bodies).
-        b.Object("TerrainCollider").Tag(GroundTag).Layer(Layers.Terrain).Add<TerrainCollider>(t =>
-        {
-            t.heights = heights;
-            t.cellSize = field.size.X / (field.columns - 1);
-            t.origin = new Vector3(corner.X, 0f, corner.Y);
-        });
+        Solid(b, "TerrainCollider", field, Vector3.Zero);
 
         // The lake's water: a trigger over the basin (tagged for the helicopter's crash test) whose
         // first child is the swimming zone, reaching down to the lake bed.
@@ -69,14 +60,38 @@ public sealed class MissionWorld
             })
             .Add<SwimmingZone>();
 
-        return new MissionWorld(field, water.GameObject, ChooseSpots(field, levels));
+        var highland = Highland.Add(b);
+        var spots = ChooseSpots(field, levels);
+        spots[0] = highland.Start;
+        return new MissionWorld(field, water.GameObject, spots) { Highland = highland };
     }
 
-    static readonly Vector2 LakeCentre = new(75f, 85f);
-    const float LakeRadius = 48f;
+    /// <summary>
+    /// A collider for a height field placed at <paramref name="offset"/>; tagged so that setting
+    /// the helicopter down is not a crash (it loses power on untagged bodies).
+    /// </summary>
+    public static void Solid(SceneBuilder b, string name, HeightField field, Vector3 offset)
+    {
+        var heights = new float[field.columns, field.rows];
+        for (int x = 0; x < field.columns; x++)
+        {
+            for (int z = 0; z < field.rows; z++)
+                heights[x, z] = field[x, z];
+        }
+        var corner = field.PositionOf(0, 0);
+        b.Object(name).At(offset).Tag(GroundTag).Layer(Layers.Terrain).Add<TerrainCollider>(t =>
+        {
+            t.heights = heights;
+            t.cellSize = field.size.X / (field.columns - 1);
+            t.origin = new Vector3(corner.X, 0f, corner.Y);
+        });
+    }
+
+    public static readonly Vector2 LakeCentre = new(75f, 85f);
+    public const float LakeRadius = 48f;
 
     /// <summary>Spots round a ring about the central camp, each moved inward until it is on dry, gentle ground.</summary>
-    static Vector3[] ChooseSpots(HeightField field, int count)
+    public static Vector3[] ChooseSpots(HeightField field, int count)
     {
         var spots = new Vector3[count];
         for (int i = 0; i < count; i++)

@@ -34,8 +34,12 @@ public static class TrialLayouts
     static readonly int[] SoldierCounts = [4, 5, 6, 7, 7, 10, 11];
     static readonly string[] Looks = ["SoldierGreen", "SoldierTan", "SoldierBlack"];
 
-    /// <summary>The start's heading: toward the central camp, where every layout puts its soldiers.</summary>
-    public static float Facing(Vector3 spot) => MathF.Atan2(-spot.X, -spot.Z) * 180f / MathF.PI;
+    /// <summary>The start's heading: toward the middle of its country (the hill country's camp, or the highland's), where every layout puts its enemies.</summary>
+    public static float Facing(int level, Vector3 spot)
+    {
+        var toward = (level == 0 ? Highland.Centre : Vector3.Zero) - spot;
+        return MathF.Atan2(toward.X, toward.Z) * 180f / MathF.PI;
+    }
 
     /// <summary>The wreck left where the helicopter is brought down; its copy is "DestroyHeliAm(Clone)".</summary>
     public static GameObject Wreck()
@@ -48,7 +52,7 @@ public static class TrialLayouts
     public static void Add(SceneBuilder b, ObjectBuilder slot, int level, MissionWorld world, LevelScreens screens, UIScript mission)
     {
         var spot = slot.Transform.localPosition;
-        float facing = Facing(spot);
+        float facing = Facing(level, spot);
         var forward = new Vector3(MathF.Sin(facing * MathF.PI / 180f), 0f, MathF.Cos(facing * MathF.PI / 180f));
         var right = new Vector3(forward.Z, 0f, -forward.X);
         Vector3 Local(float across, float ahead) => world.Ground(spot + right * across + forward * ahead) - spot;
@@ -96,7 +100,7 @@ public static class TrialLayouts
             float ahead = 32f + (i % 3) * 6f;
             var at = local(across, ahead);
             // Built at its place in the slot, then put into the slot, which keeps its local pose.
-            var soldier = StandInSoldier.Build(b, Looks[i % Looks.Length], at, Facing(spot) + 180f, DeathCry(i), ShotDamage, out _);
+            var soldier = StandInSoldier.Build(b, Looks[i % Looks.Length], at, Facing(level, spot) + 180f, DeathCry(i), ShotDamage, out _);
             slot.Child(soldier.GameObject);
             // The first soldiers of each camp carry supplies they drop when wounded.
             if (i == 0)
