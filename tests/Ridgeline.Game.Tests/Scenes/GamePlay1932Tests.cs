@@ -126,6 +126,54 @@ public class GamePlay1932Tests
     }
 
     [Fact]
+    public void A_pilot_flying_on_the_keys_and_firing_through_the_crosshair_wins_the_helicopter_mission_in_time()
+    {
+        using var game = Open(0);
+        var ui = Mission();
+        ui.BtnOk();
+        game.Frames(2);
+        var pilot = new HelicopterPilot(game, GameObject.FindWithTag("Player")!);
+        var crosshair = GameObject.Find(Ridgeline.Game.Templates.Helicopters.HelicopterWeaponsBuilder.CrosshairName)!.GetComponent<Engine.UI.Image>()!;
+        int frames = 0;
+        const int Limit = 60 * 240;
+
+        while (!ui.dia_success.activeSelf && frames < Limit)
+        {
+            var enemies = GameObject.FindGameObjectsWithTag(TrialLayouts.EnemyTag);
+            if (enemies.Length == 0)
+            {
+                pilot.ReleaseAll();
+                game.Frames(1);
+                frames++;
+                continue;
+            }
+            var target = enemies.OrderBy(e => Vector3.Distance(e.transform.position, pilot.Position)).First();
+            bool flying = target.GetComponent<Ridgeline.Game.Actors.HeliSequences.EnemyDieHeli>()!.HeliCopter;
+            var aim = flying ? new Vector3(0f, 1.5f, 0f) : new Vector3(0f, 1f, 0f);
+            // Close in high enough to clear the ground between, then hover and line up.
+            while (frames++ < Limit && !pilot.FlyToward(target.transform.position, target.transform.position.Y + (flying ? 4f : 22f), 55f))
+            {
+            }
+            while (frames++ < Limit && target.CompareTag(TrialLayouts.EnemyTag))
+            {
+                if (!pilot.LineUp(target.transform, aim, crosshair))
+                    continue;
+                if (flying)
+                    game.Click(Ridgeline.Game.Templates.Helicopters.HelicopterWeaponsBuilder.CannonButtonName);
+                else
+                    game.Tap(Engine.Input.Key.F);
+                frames += 2;
+            }
+        }
+        pilot.ReleaseAll();
+
+        Assert.True(ui.dia_success.activeSelf, $"{GameObject.FindGameObjectsWithTag(TrialLayouts.EnemyTag).Length} enemies left after {frames / 60} s");
+        Assert.True(frames < 250 * 60, "within the mission's 250 s");
+        Assert.Equal(1, game.GetInt(ProgressKeys.CurrentLevel1932));
+        Assert.Equal(4, game.GetInt(ProgressKeys.KilledEnemy));
+    }
+
+    [Fact]
     public void Clearing_a_level_wins_it_and_the_remaining_count_reaches_zero_with_the_tally()
     {
         using var game = Open(1);

@@ -35,6 +35,28 @@ public sealed class HelicopterPilot(TestGame game, GameObject helicopter)
         return across <= reach;
     }
 
+    /// <summary>
+    /// One frame of lining the view up on <paramref name="target"/> while hovering: turn to it,
+    /// climb or sink until the crosshair's line passes through it. True while the crosshair
+    /// shows an enemy under it.
+    /// </summary>
+    public bool LineUp(Transform target, Vector3 aimOffset, Ridgeline.Engine.UI.Image crosshair)
+    {
+        var view = Ridgeline.Engine.Rendering.Camera.main!.transform;
+        var aim = target.position + aimOffset;
+        float bearing = BearingTo(aim);
+        Hold(Key.W, false);
+        Hold(Key.E, bearing > 1.5f);
+        Hold(Key.Q, bearing < -1.5f);
+        var toward = aim - view.position;
+        float wanted = MathF.Asin(toward.Y / toward.Length());
+        float looking = MathF.Asin(view.forward.Y);
+        Hold(Key.Space, wanted > looking + 0.01f);
+        Hold(Key.C, wanted < looking - 0.01f);
+        game.Frames(1);
+        return crosshair.color == Ridgeline.Game.Actors.Projectiles.FireProjectile.OnTarget;
+    }
+
     /// <summary>One frame of sinking straight down.</summary>
     public void Descend()
     {
