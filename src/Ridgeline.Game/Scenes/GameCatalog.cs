@@ -19,7 +19,7 @@ public static class GameCatalog
             .Add(CampaignScene.Definition)
             .Add(GamePlay1932Scene.Definition)
             .Add(PlaceholderScene.Create("GamePlay1957", "the 1957 campaign"))
-            .Add(PlaceholderScene.Create("CutScene", "the rescue cutscene before 1932 level 2"))
+            .Add(Cutscene.CutSceneScene.Definition)
             .Add(PlaceholderScene.Create("Level01", "a level scene"))
             .AddAlias("MainMenu", MainMenuScene.Name)
             .AddDevelopment(SandboxScene.Definition())

@@ -4,6 +4,7 @@ using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Armoury;
+using Ridgeline.Game.Cameras;
 using Ridgeline.Game.Templates.Ui;
 using Ridgeline.Game.Templates.Weapons;
 
@@ -81,14 +82,23 @@ public static class ArmouryScene
         });
         b.Object("Sun").Rotated(40, -30, 0).Add<Light>(l => { l.type = LightType.Directional; l.intensity = 1.1f; });
         b.Object("Fill").At(-1.5f, 1f, -1.5f).Add<Light>(l => { l.type = LightType.Point; l.range = 6f; l.intensity = 0.8f; l.color = Color.FromHex(0xFFD9A0); });
-        b.Object("Main Camera").At(0.22f, 0.12f, -1.25f).Tag(Camera.MainCameraTag).Add<Camera>(c => c.fieldOfView = 40f);
-        b.Object("Plinth").At(0.22f, -0.42f, 0.35f).Add<MeshRenderer>(r =>
+        b.Object("Plinth").At(0.22f, -0.42f, 0.2f).Add<MeshRenderer>(r =>
         {
             r.mesh = new MeshBuilder().AddCylinder(Vector3.Zero, 0.45f, 0.08f, Color.FromHex(0x3A4048), 32).ToMesh("Plinth");
             r.material = new Material { name = "Plinth" };
         });
 
-        var showcase = b.Object("Showcase").At(0.22f, 0f, 0.2f).Add<Turntable>();
+        var showcase = b.Object("Showcase").At(0.22f, 0f, 0.2f);
+        // The view circles the weapon and the weapon turns with it; dragging spins both, R and Left Shift drive the auto-spin.
+        b.Object("Main Camera").Rotated(5f, 0f, 0f).Tag(Camera.MainCameraTag)
+            .Add<Camera>(c => c.fieldOfView = 40f)
+            .Add<OrbitCameraNew>(o =>
+            {
+                o.target = showcase.Transform;
+                o.player = showcase.GameObject;
+                o.distance = 1.45f;
+                o.autoRotateOn = true;
+            });
         guns = new List<Transform>();
         for (int i = 0; i < WeaponModels.Names.Length; i++)
         {

@@ -1,0 +1,21 @@
+using Ridgeline.Game.Cameras;
+using Ridgeline.Game.Scenes.Cutscene;
+using Xunit;
+
+namespace Ridgeline.Game.Tests.Cameras;
+
+public class CutSceneSceneTests
+{
+    [Fact]
+    public void The_cutscene_lands_her_then_loads_the_campaign_after_about_twelve_seconds()
+    {
+        using var game = GameFixture.Start(CutSceneScene.Name);
+        float landedAt = game.Until(() => game.Log.Contains("Stop Me"), 15 * 60) / 60f;
+        Assert.InRange(landedAt, CutSceneScene.GirlTime + 2f, CutSceneScene.RopeOffTime - 2f);
+        Assert.Equal(CutSceneScene.Name, game.ActiveScene());
+
+        game.Until(() => game.ActiveScene() == CutScene.NextScene, 15 * 60);
+        Assert.Equal(12f, game.Runtime.Time.time, 0.1f);
+        Assert.Empty(game.Errors);
+    }
+}
