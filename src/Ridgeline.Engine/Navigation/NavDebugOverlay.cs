@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
+using Ridgeline.Engine.Scenes;
 
 namespace Ridgeline.Engine.Navigation;
 
@@ -45,25 +46,8 @@ public sealed class NavDebugOverlay : Behaviour
 
     internal Mesh? PathMesh => paths?.mesh;
 
-    /// <summary>
-    /// Switches the overlay of the running scenes on or off, adding one to the active scene the
-    /// first time; returns whether it is now on. A scene change takes it away with its scene.
-    /// </summary>
-    public static bool Toggle(Runtime runtime)
-    {
-        var existing = runtime.Scenes.FindObjectOfType<NavDebugOverlay>();
-        if (existing != null)
-        {
-            existing.enabled = !existing.enabled;
-            return existing.enabled;
-        }
-        if (runtime.Scenes.ActiveScene is not { } scene)
-            return false;
-        var go = new GameObject(ObjectName);
-        scene.Add(go);
-        go.AddComponent<NavDebugOverlay>();
-        return true;
-    }
+    /// <summary>Switches the overlay on or off in the running scenes; returns whether it is now on.</summary>
+    public static bool Toggle(Runtime runtime) => DevelopmentOverlay.Toggle<NavDebugOverlay>(runtime, ObjectName);
 
     protected internal override void Awake()
     {

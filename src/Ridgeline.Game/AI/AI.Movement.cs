@@ -30,10 +30,7 @@ public sealed partial class AI
                 SpawnNPC();
                 yield break;
             }
-            UpdateSightRange();
-            IgnorePlayerCollisions();
-            CanSeeTarget();
-            if (Alarmed)
+            if (Perceive())
             {
                 yield return StartRoutine(AttackTarget());
                 yield break;
@@ -43,6 +40,15 @@ public sealed partial class AI
                 WatchMove();
             yield return Pass;
         }
+    }
+
+    /// <summary>The perception of a watch or patrol pass; true when a target was seen or heard.</summary>
+    bool Perceive()
+    {
+        UpdateSightRange();
+        IgnorePlayerCollisions();
+        CanSeeTarget();
+        return Alarmed;
     }
 
     /// <summary>Every 0.3 s: walk the route back and forth, perceiving as on watch; hands over to watching where the route ends.</summary>
@@ -79,10 +85,7 @@ public sealed partial class AI
                     walkOnPatrol = true;
             }
 
-            UpdateSightRange();
-            IgnorePlayerCollisions();
-            CanSeeTarget();
-            if (Alarmed)
+            if (Perceive())
             {
                 yield return StartRoutine(AttackTarget());
                 yield break;

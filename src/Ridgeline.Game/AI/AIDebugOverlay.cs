@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
+using Ridgeline.Engine.Scenes;
 
 namespace Ridgeline.Game.AI;
 
@@ -32,25 +33,8 @@ public sealed class AIDebugOverlay : Behaviour
 
     public Mesh? Mesh => shapes?.mesh;
 
-    /// <summary>
-    /// Switches the overlay of the running scenes on or off, adding one to the active scene the
-    /// first time; returns whether it is now on. A scene change takes it away with its scene.
-    /// </summary>
-    public static bool Toggle(Runtime runtime)
-    {
-        var existing = runtime.Scenes.FindObjectOfType<AIDebugOverlay>();
-        if (existing != null)
-        {
-            existing.enabled = !existing.enabled;
-            return existing.enabled;
-        }
-        if (runtime.Scenes.ActiveScene is not { } scene)
-            return false;
-        var go = new GameObject(ObjectName);
-        scene.Add(go);
-        go.AddComponent<AIDebugOverlay>();
-        return true;
-    }
+    /// <summary>Switches the overlay on or off in the running scenes; returns whether it is now on.</summary>
+    public static bool Toggle(Runtime runtime) => DevelopmentOverlay.Toggle<AIDebugOverlay>(runtime, ObjectName);
 
     protected override void Awake()
     {

@@ -157,6 +157,7 @@ public sealed class UIScript : Behaviour, IMissionController
     static readonly float[] PromptSeconds = [8f, 7f, 7f, 7f, 7f, 8f, 8f];
 
     Animator? healthButton;
+    UiRect? dollarRect;
 
     /// <summary>The objective text of a saved level (any level outside 0…6 reads the scene's name).</summary>
     public static string ObjectiveFor(int level, string sceneName) =>
@@ -188,7 +189,7 @@ public sealed class UIScript : Behaviour, IMissionController
         loadingScreenBG.SetActive(false);
         dollarImage.SetActive(false);
         dollarCheck = false;
-        var dollarRect = dollarImage.GetComponent<UiRect>();
+        dollarRect = dollarImage.GetComponent<UiRect>();
         if (dollarRect != null)
             dollarPrePos = new Vector3(dollarRect.anchoredPosition, 0f);
         objective.SetActive(true);
@@ -360,9 +361,8 @@ public sealed class UIScript : Behaviour, IMissionController
         int cash = Store.GetInt(ProgressKeys.Cash) + howManyCash;
         Store.SetInt(ProgressKeys.Cash, cash);
         dollarCheck = false;
-        var rect = dollarImage.GetComponent<UiRect>();
-        if (rect != null)
-            rect.anchoredPosition = new Vector2(dollarPrePos.X, dollarPrePos.Y);
+        if (dollarRect != null)
+            dollarRect.anchoredPosition = new Vector2(dollarPrePos.X, dollarPrePos.Y);
         dollarImage.SetActive(false);
         cashText.text = NumberText.Of(cash);
     }
@@ -374,16 +374,15 @@ public sealed class UIScript : Behaviour, IMissionController
     // two may sit under differently anchored parents.
     void FlyDollar()
     {
-        var rect = dollarImage.GetComponent<UiRect>();
         var screen = Input.screenSize;
-        if (rect == null || dia_cash.transform.childCount == 0
+        if (dollarRect == null || dia_cash.transform.childCount == 0
             || !UiScreenRect.TryGet(dollarImage.transform, screen, out var from, out float scale)
             || !UiScreenRect.TryGet(dia_cash.transform.GetChild(0), screen, out var to))
             return;
         var here = new Vector3(from.center, 0f);
         var next = Vectors.Slerp(here, new Vector3(to.center, 0f), Time.deltaTime * 1.5f);
         var moved = next - here;
-        rect.anchoredPosition += new Vector2(moved.X, moved.Y) / scale;
+        dollarRect.anchoredPosition += new Vector2(moved.X, moved.Y) / scale;
     }
 
     public void HealPlayerheath()

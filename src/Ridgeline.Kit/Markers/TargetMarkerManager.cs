@@ -45,7 +45,7 @@ public sealed class TargetMarkerManager : Behaviour
     Canvas? canvas;
     NpcRegistry? registry;
     float nextSearch;
-    GameObject[] tagged = [];
+    readonly List<GameObject> tagged = new();
     float nextTagSearch;
 
     protected override void Start()
@@ -105,15 +105,20 @@ public sealed class TargetMarkerManager : Behaviour
         if (Time.unscaledTime >= nextTagSearch)
         {
             nextTagSearch = Time.unscaledTime + 1f;
-            tagged = GameObject.FindGameObjectsWithTag(markedTag);
+            tagged.Clear();
+            foreach (var found in GameObject.FindGameObjectsWithTag(markedTag))
+            {
+                if (found.GetComponent<INpcBrain>() == null)
+                    tagged.Add(found);
+            }
         }
         var screen = Input.screenSize;
         float scale = MathF.Max(canvas!.ScaleFor(screen), 1e-3f);
         var from = localPlayer!.transform.position;
-        for (int i = 0; i < tagged.Length && used < markers.Length; i++)
+        for (int i = 0; i < tagged.Count && used < markers.Length; i++)
         {
             var target = tagged[i];
-            if (!target.IsAlive() || !target.activeInHierarchy || !target.CompareTag(markedTag) || target.GetComponent<INpcBrain>() != null)
+            if (!target.IsAlive() || !target.activeInHierarchy || !target.CompareTag(markedTag))
                 continue;
             var top = target.transform.position + Vector3.UnitY * markerHeight;
             float distance = Vector3.Distance(from, target.transform.position);

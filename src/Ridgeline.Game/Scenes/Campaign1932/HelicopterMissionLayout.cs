@@ -47,7 +47,7 @@ public static class HelicopterMissionLayout
         GroundGuard(slot, local(14f, BaseAhead + 6f), facing + 180f, 1);
         GuardHelicopter(slot, local(-30f, BaseAhead + 20f) + Vector3.UnitY * 26f, facing + 180f);
         GuardHelicopter(slot, local(32f, BaseAhead + 24f) + Vector3.UnitY * 32f, facing + 180f);
-        slot.Child(b.Spawn("Tent", local(0f, BaseAhead + 14f), Rotations.Euler(0f, facing, 0f)).GameObject);
+        TrialLayouts.Place(b, slot, "Tent", local(0f, BaseAhead + 14f), Rotations.Euler(0f, facing, 0f));
     }
 
     /// <summary>A soldier who dies to a rocket; his rounds are the helicopter mission's aimed ones.</summary>
@@ -135,24 +135,22 @@ public static class HelicopterMissionLayout
     static void Mountain(SceneBuilder b, ObjectBuilder slot, Vector3 at, float size)
     {
         // Sunk a little so its foot meets the slope it stands on.
-        var mountain = b.Spawn("Mountain", at - Vector3.UnitY * 2f, Quaternion.Identity).Scaled(size);
+        var mountain = TrialLayouts.Place(b, slot, "Mountain", at - Vector3.UnitY * 2f, Quaternion.Identity).Scaled(size);
         var shape = mountain.Get<MeshRenderer>().mesh!;
         mountain.Add<MeshCollider>(c =>
         {
             c.vertices = shape.vertices.ToArray();
             c.indices = shape.triangles.ToArray();
         });
-        slot.Child(mountain.GameObject);
     }
 
     static void Tree(SceneBuilder b, ObjectBuilder slot, Vector3 at)
     {
-        var tree = b.Spawn("Pine", at, Quaternion.Identity).Add<CapsuleCollider>(c =>
+        TrialLayouts.Place(b, slot, "Pine", at, Quaternion.Identity).Add<CapsuleCollider>(c =>
         {
             c.radius = 0.8f;
             c.height = 7f;
             c.center = new Vector3(0f, 3.5f, 0f);
         });
-        slot.Child(tree.GameObject);
     }
 }

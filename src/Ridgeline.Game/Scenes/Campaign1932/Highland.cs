@@ -42,18 +42,9 @@ public sealed class Highland
     public static Highland Add(SceneBuilder b)
     {
         var field = HillTerrain.Build(Seed, 4f);
-        b.Object("Highland").At(Centre).Add<MeshRenderer>(r =>
-        {
-            r.mesh = TerrainMesh.Build(field, HillTerrain.Palette);
-            r.material = new Material { name = "Highland" };
-        });
+        Landscape.AddGround(b, field, Centre, "Highland", "HighlandWater");
         MissionWorld.Solid(b, "HighlandCollider", field, Centre);
         var lake = Centre + new Vector3(MissionWorld.LakeCentre.X, 0f, MissionWorld.LakeCentre.Y);
-        b.Object("HighlandWater").At(Centre).Add<MeshRenderer>(r =>
-        {
-            r.mesh = Primitives.Plane(HillTerrain.Size, HillTerrain.Size, 28);
-            r.material = Water;
-        });
         b.Object("HighlandLake").At(lake + Vector3.UnitY * -6f).Tag(MissionWorld.WaterTag).Layer(Layers.Water).Add<BoxCollider>(c =>
         {
             c.size = new Vector3(MissionWorld.LakeRadius * 2f, 12f, MissionWorld.LakeRadius * 2f);
@@ -62,6 +53,4 @@ public sealed class Highland
         var spot = MissionWorld.ChooseSpots(field, 7)[0];
         return new Highland(field, Centre + spot);
     }
-
-    static readonly Material Water = new() { name = "HighlandWater", color = new Color(0.16f, 0.36f, 0.5f, 0.72f), vertexColors = false, transparent = true };
 }

@@ -118,7 +118,7 @@ public static class TrialLayouts
     static AudioClip DeathCry(int i) => MissionSounds.DeathCries[i % MissionSounds.DeathCries.Count];
 
     /// <summary>A copy of a template at a pose inside the slot.</summary>
-    static ObjectBuilder Place(SceneBuilder b, ObjectBuilder slot, string template, Vector3 local, Quaternion rotation)
+    public static ObjectBuilder Place(SceneBuilder b, ObjectBuilder slot, string template, Vector3 local, Quaternion rotation)
     {
         var copy = b.Spawn(template, local, rotation);
         slot.Child(copy.GameObject);

@@ -15,20 +15,27 @@ public static class Landscape
     public static HeightField Add(SceneBuilder b, HeightField field)
     {
         AddDaylight(b, 330f);
-        var terrainLook = new Material { name = "Terrain" };
-        b.Object("Terrain").Add<MeshRenderer>(r =>
+        AddGround(b, field, Vector3.Zero, "Terrain", "Water");
+        return field;
+    }
+
+    /// <summary>The terrain's mesh and its water plane (at the terrain's own height 0), placed at <paramref name="at"/>.</summary>
+    public static void AddGround(SceneBuilder b, HeightField field, Vector3 at, string terrainName, string waterName)
+    {
+        var terrainLook = new Material { name = terrainName };
+        b.Object(terrainName).At(at).Add<MeshRenderer>(r =>
         {
             r.mesh = TerrainMesh.Build(field, HillTerrain.Palette);
             r.material = terrainLook;
         });
-        var water = new Material { name = "Water", color = new Color(0.16f, 0.36f, 0.5f, 0.72f), vertexColors = false, transparent = true };
-        b.Object("Water").At(0f, HillTerrain.WaterLevel, 0f).Add<MeshRenderer>(r =>
+        b.Object(waterName).At(at + new Vector3(0f, HillTerrain.WaterLevel, 0f)).Add<MeshRenderer>(r =>
         {
             r.mesh = Primitives.Plane(HillTerrain.Size, HillTerrain.Size, 28);
-            r.material = water;
+            r.material = Water;
         });
-        return field;
     }
+
+    static readonly Material Water = new() { name = "Water", color = new Color(0.16f, 0.36f, 0.5f, 0.72f), vertexColors = false, transparent = true };
 
     /// <summary>Pines and broadleaf trees on dry, gentle ground, none within <paramref name="clearRadius"/> of <paramref name="clearing"/>.</summary>
     public static void ScatterTrees(SceneBuilder b, HeightField field, RandomSource random, int count, Vector2 clearing, float clearRadius)
