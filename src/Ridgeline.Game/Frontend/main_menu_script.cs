@@ -29,6 +29,16 @@ public sealed class main_menu_script : Behaviour
         Time.timeScale = 1f;
     }
 
+    /// <summary>The "训练" button: the training ground.</summary>
+    public void training()
+    {
+        Loading.SetActive(true);
+        StartRoutine(SceneLoads.AfterDelay(Scenes, static () => TrainingSceneName));
+        Time.timeScale = 1f;
+    }
+
+    public const string TrainingSceneName = "Level01";
+
     public void RateUS() => Platform.OpenURL(BuildInfo.StoreDetailsAddress);
 
     public void more() => Platform.OpenURL(BuildInfo.DeveloperPageAddress);

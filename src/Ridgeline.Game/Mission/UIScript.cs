@@ -166,7 +166,8 @@ public sealed class UIScript : Behaviour, IMissionController
     protected override void Awake()
     {
         currentlevel = Store.GetInt(ProgressKeys.CurrentLevel1932);
-        HeliMission = currentlevel == 0;
+        // The training ground is on foot whatever level the campaign has reached.
+        HeliMission = currentlevel == 0 && !Tutorial;
         Store.SetInt(ProgressKeys.CLCGernade, 0);
         if (HeliMission)
         {
@@ -293,7 +294,9 @@ public sealed class UIScript : Behaviour, IMissionController
         Store.SetInt(ProgressKeys.ExtraHealth, extraHealth);
         if (!HeliMission)
             ShowExtraHealth(extraHealth);
-        Invoke(nameof(TextToSpeechForLevels), 3f);
+        // The training ground has its own hints; the saved level's briefing belongs to that mission.
+        if (!Tutorial)
+            Invoke(nameof(TextToSpeechForLevels), 3f);
     }
 
     static void PlaceAtStart(GameObject player, Transform start)

@@ -20,11 +20,12 @@ public static class GameCatalog
             .Add(GamePlay1932Scene.Definition)
             .Add(PlaceholderScene.Create("GamePlay1957", "the 1957 campaign"))
             .Add(Cutscene.CutSceneScene.Definition)
-            .Add(PlaceholderScene.Create("Level01", "a level scene"))
+            .Add(Training.TrainingGroundScene.Definition)
             .AddAlias("MainMenu", MainMenuScene.Name)
             .AddDevelopment(SandboxScene.Definition())
             .AddDevelopment(GalleryScene.Definition)
             .AddDevelopment(FiringRangeScene.Definition())
             .AddDevelopment(SoldierYardScene.Definition)
-            .AddDevelopment(HudPreviewScene.Definition);
+            .AddDevelopment(HudPreviewScene.Definition)
+            .AddDevelopment(MeleeTestScene.Definition);
 }

@@ -131,7 +131,9 @@ public sealed class PlayerMovement : Behaviour
         if (dt <= 0f)
             return;
         UpdateStance();
-        var wish = inputEnabled ? WishDirection() : Vector3.Zero;
+        // A dialog that wants the pointer (objective, controls panel) holds the player still behind it.
+        bool steering = inputEnabled && !(ui ??= UiSystem.For(Runtime)).WantsPointer;
+        var wish = steering ? WishDirection() : Vector3.Zero;
         UpdateSprint(wish);
         if (water != null)
             UpdateWater();

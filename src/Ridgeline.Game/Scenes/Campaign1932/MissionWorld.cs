@@ -70,7 +70,7 @@ public sealed class MissionWorld
     /// A collider for a height field placed at <paramref name="offset"/>; tagged so that setting
     /// the helicopter down is not a crash (it loses power on untagged bodies).
     /// </summary>
-    public static void Solid(SceneBuilder b, string name, HeightField field, Vector3 offset)
+    public static ObjectBuilder Solid(SceneBuilder b, string name, HeightField field, Vector3 offset)
     {
         var heights = new float[field.columns, field.rows];
         for (int x = 0; x < field.columns; x++)
@@ -79,7 +79,7 @@ public sealed class MissionWorld
                 heights[x, z] = field[x, z];
         }
         var corner = field.PositionOf(0, 0);
-        b.Object(name).At(offset).Tag(GroundTag).Layer(Layers.Terrain).Add<TerrainCollider>(t =>
+        return b.Object(name).At(offset).Tag(GroundTag).Layer(Layers.Terrain).Add<TerrainCollider>(t =>
         {
             t.heights = heights;
             t.cellSize = field.size.X / (field.columns - 1);

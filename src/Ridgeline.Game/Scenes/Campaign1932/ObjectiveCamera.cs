@@ -27,9 +27,12 @@ public sealed class ObjectiveCamera : Behaviour
         centre = starts.childCount > 0 ? starts.GetChild(level).position : Vector3.Zero;
     }
 
+    // The training ground begins with its controls panel, the player still hidden behind it.
+    bool PlayerViewShown => mission.amTrue && (mission.HeliMission || mission.PlayerProp.Count == 0 || mission.PlayerProp[0].activeSelf);
+
     protected override void LateUpdate()
     {
-        if (mission.amTrue)
+        if (PlayerViewShown)
         {
             if (view != null)
                 view.enabled = false;

@@ -130,16 +130,17 @@ public static class TrialLayouts
     /// "exit" while the player is inside. It reacts to bodies leaving its walls, so each
     /// crossing — out, then back in — is one event.
     /// </summary>
-    static void Boundary(ObjectBuilder slot, LevelScreens screens, Vector3 centre)
+    public static void Boundary(ObjectBuilder slot, LevelScreens screens, Vector3 centre, float width = AreaSize, float depth = AreaSize)
     {
-        const float half = AreaSize * 0.5f, thickness = 1.5f, height = 80f;
+        const float thickness = 1.5f, height = 80f;
+        float halfWidth = width * 0.5f, halfDepth = depth * 0.5f;
         var edge = slot.Child("LevelSplitsArea").At(centre).Tag(LevelSplitsArea.InsideTag).Layer(Layers.IgnoreRaycast);
         foreach (var (offset, size) in new[]
                  {
-                     (new Vector3(0f, 0f, half), new Vector3(AreaSize, height, thickness)),
-                     (new Vector3(0f, 0f, -half), new Vector3(AreaSize, height, thickness)),
-                     (new Vector3(half, 0f, 0f), new Vector3(thickness, height, AreaSize)),
-                     (new Vector3(-half, 0f, 0f), new Vector3(thickness, height, AreaSize)),
+                     (new Vector3(0f, 0f, halfDepth), new Vector3(width, height, thickness)),
+                     (new Vector3(0f, 0f, -halfDepth), new Vector3(width, height, thickness)),
+                     (new Vector3(halfWidth, 0f, 0f), new Vector3(thickness, height, depth)),
+                     (new Vector3(-halfWidth, 0f, 0f), new Vector3(thickness, height, depth)),
                  })
         {
             edge.Add<BoxCollider>(c =>
@@ -164,7 +165,7 @@ public static class TrialLayouts
             });
     }
 
-    static void Checkpoints(ObjectBuilder slot, Vector3[] points)
+    public static void Checkpoints(ObjectBuilder slot, Vector3[] points)
     {
         var list = new List<Checkpoint>();
         for (int i = 0; i < points.Length; i++)
@@ -198,7 +199,7 @@ public static class TrialLayouts
     }
 
     /// <summary>A drop into a gully: falling in fails the mission.</summary>
-    static void FatalDrop(ObjectBuilder slot, Vector3 at)
+    public static void FatalDrop(ObjectBuilder slot, Vector3 at)
     {
         slot.Child("GameOverW").At(at).Layer(Layers.IgnoreRaycast)
             .Add<BoxCollider>(c =>
@@ -216,7 +217,7 @@ public static class TrialLayouts
     }
 
     /// <summary>The secret device on its laptop, collected by walking up to it.</summary>
-    static void DeviceEnd(SceneBuilder b, ObjectBuilder slot, Vector3 at)
+    public static void DeviceEnd(SceneBuilder b, ObjectBuilder slot, Vector3 at)
     {
         var laptop = Place(b, slot, "Laptop", at, Quaternion.Identity);
         var usb = Place(b, slot, "UsbStick", at + new Vector3(0.3f, 0.05f, 0f), Quaternion.Identity);

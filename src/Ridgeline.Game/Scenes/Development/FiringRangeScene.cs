@@ -5,6 +5,7 @@ using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
 using Ridgeline.Engine.UI;
+using Ridgeline.Game.Templates.Actors;
 using Ridgeline.Game.Templates.Effects;
 using Ridgeline.Game.Templates.Models;
 using Ridgeline.Game.Templates.Terrain;
@@ -32,7 +33,6 @@ public static class FiringRangeScene
     static readonly Material Earth = Plain("RangeEarth", 0x7C6A4C);
     static readonly Material Concrete = Plain("RangeConcrete", 0x9D9A92);
     static readonly Material Timber = Plain("RangeTimber", 0x86653F);
-    static readonly Material Steel = Plain("RangeSteel", 0x43464A);
     static readonly Material Paint = Plain("RangePaint", 0xE8E2D2);
     static readonly Material Water = new() { name = "RangeWater", color = new Color(0.16f, 0.36f, 0.5f, 0.72f), vertexColors = false, transparent = true };
 
@@ -128,35 +128,7 @@ public static class FiringRangeScene
         Block(b, "LaneWall", new Vector3(-4f, 1.1f, 26f), new Vector3(0.3f, 2.2f, 40f), Concrete);
     }
 
-    static void Plate(SceneBuilder b, Vector3 at, float size)
-    {
-        var post = b.Object("Plate").At(at);
-        post.Child("Stand").At(0f, 0.35f, 0.1f).Scaled(0.08f, 0.7f, 0.08f).Add<MeshRenderer>(r =>
-        {
-            r.mesh = Primitives.cube;
-            r.material = Timber;
-        });
-        var hinge = post.Child("Hinge").At(0f, 0.7f, 0f);
-        hinge.Child("Steel").At(0f, size * 0.5f, 0f).Scaled(size, size, 0.03f).Layer(Layers.Default)
-            .Add<MeshRenderer>(r =>
-            {
-                r.mesh = Primitives.cube;
-                r.material = Steel;
-            })
-            .Add<BoxCollider>();
-        hinge.Child("Face").At(0f, size * 0.5f, -0.02f).Scaled(size * 0.45f, size * 0.45f, 0.01f).Add<MeshRenderer>(r =>
-        {
-            r.mesh = Primitives.cube;
-            r.material = Paint;
-        });
-        post.Add<AudioSource>(s =>
-        {
-            s.playOnAwake = false;
-            s.spatialBlend = 1f;
-            s.maxDistance = 120f;
-        }).Add<FiringRangeTarget>(t => t.hinge = hinge.Transform);
-        post.Get<FiringRangeTarget>().source = post.Get<AudioSource>();
-    }
+    static void Plate(SceneBuilder b, Vector3 at, float size) => SteelPlateBuilder.Build(b.Object("Plate").At(at), size);
 
     /// <summary>Steps, a slope, a low roof and a crawl space, and a corner to lean round, left of the lanes.</summary>
     static void AddCourse(SceneBuilder b)
@@ -257,16 +229,8 @@ public static class FiringRangeScene
         });
     }
 
-    static void Block(SceneBuilder b, string name, Vector3 centre, Vector3 size, Material look, Quaternion? turn = null)
-    {
-        var block = b.Object(name).At(centre).Scaled(size.X, size.Y, size.Z).Add<MeshRenderer>(r =>
-        {
-            r.mesh = Primitives.cube;
-            r.material = look;
-        }).Add<BoxCollider>();
-        if (turn is { } rotation)
-            block.Transform.localRotation = rotation;
-    }
+    static void Block(SceneBuilder b, string name, Vector3 centre, Vector3 size, Material look, Quaternion? turn = null) =>
+        Blocks.Solid(b, name, centre, size, look, turn);
 
-    static Material Plain(string name, uint colour) => new() { name = name, color = Color.FromHex(colour), vertexColors = false };
+    static Material Plain(string name, uint colour) => Blocks.Plain(name, colour);
 }

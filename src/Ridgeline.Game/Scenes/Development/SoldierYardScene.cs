@@ -4,6 +4,7 @@ using Ridgeline.Engine.Navigation;
 using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
+using Ridgeline.Game.Templates.Models;
 using Ridgeline.Game.Templates.Soldiers;
 using Ridgeline.Game.Templates.Terrain;
 using Ridgeline.Game.Templates.Weapons;
@@ -84,12 +85,5 @@ public static class SoldierYardScene
         yield return 1f;
     }
 
-    static void Block(SceneBuilder b, string name, Vector3 centre, Vector3 size, Material look) =>
-        b.Object(name).At(centre).Scaled(size.X, size.Y, size.Z)
-            .Add<MeshRenderer>(r =>
-            {
-                r.mesh = Primitives.cube;
-                r.material = look;
-            })
-            .Add<BoxCollider>();
+    static void Block(SceneBuilder b, string name, Vector3 centre, Vector3 size, Material look) => Blocks.Solid(b, name, centre, size, look);
 }

@@ -31,7 +31,8 @@ public static class MainMenuScene
         var column = Widgets.Group(canvas, "Buttons", r => r.Place(UiAnchor.Left, new Vector2(80, 0), new Vector2(360, 560)));
         Widgets.Button(column, "Play", "开始游戏", r => r.Place(UiAnchor.Top, new Vector2(0, -10), WideButton), script.play, 30f, UiTheme.Accent);
         Widgets.Button(column, "Armoury", "军械库", r => r.Place(UiAnchor.Top, new Vector2(0, -86), WideButton), script.play_gunselection);
-        const float y = -176;
+        Widgets.Button(column, "Training", "训练", r => r.Place(UiAnchor.Top, new Vector2(0, -162), WideButton), script.training);
+        const float y = -252;
         var links = new (string Name, string Label, Action Click)[]
         {
             ("Rate", "评分", script.RateUS),

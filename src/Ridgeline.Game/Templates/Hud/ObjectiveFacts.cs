@@ -28,7 +28,7 @@ public sealed class ObjectiveFacts : Behaviour
         if (level != null && mission.currentlevel != shownLevel)
         {
             shownLevel = mission.currentlevel;
-            level.text = "第" + NumberText.Of(Math.Max(shownLevel, 0) + 1) + "关";
+            level.text = mission.Tutorial ? "训练" : "第" + NumberText.Of(Math.Max(shownLevel, 0) + 1) + "关";
         }
         if (enemies != null && mission.TotalCurrentLevelEnemies != shownEnemies)
         {
@@ -38,7 +38,8 @@ public sealed class ObjectiveFacts : Behaviour
         if (limit != null && mission.levelTime != shownLimit)
         {
             shownLimit = mission.levelTime;
-            limit.text = ClockText.Format(shownLimit);
+            // No clock runs on the training ground.
+            limit.text = mission.Tutorial ? "不限" : ClockText.Format(shownLimit);
         }
     }
 }

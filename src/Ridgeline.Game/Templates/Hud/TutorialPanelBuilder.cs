@@ -18,9 +18,10 @@ static class TutorialPanelBuilder
     {
         var tutorial = Widgets.Group(canvas, "TutorialCanvas").Inactive();
         ui.TutorialCanvas = tutorial;
-        var panel = Widgets.Panel(tutorial, "Panel", r => r.Place(UiAnchor.Center, new Vector2(0f, 40f), new Vector2(620f, 300f)), UiTheme.PanelRaised);
+        var panel = Widgets.Panel(tutorial, "Panel", r => r.Place(UiAnchor.Center, Vector2.Zero, new Vector2(660f, 600f)), UiTheme.PanelRaised);
         Widgets.Label(panel, "Title", "操作教学", 32f, r => r.StretchTop(56f, 20f), bold: true);
-        Widgets.Label(panel, "JoystickHint", "按住左下角的方向键移动，在屏幕右半边拖动来环顾四周。", 24f, r => r.Stretch(40f, 110f, 40f, 90f)).gameObject.SetActive(false);
+        Widgets.Label(panel, "JoystickHint", "按住左下角的方向键移动，在屏幕右半边拖动来环顾四周。", 21f, r => r.StretchTop(64f, 80f, 40f, 40f)).gameObject.SetActive(false);
+        ControlsTable.Build(panel, r => r.Stretch(46f, 152f, 46f, 136f));
         Widgets.Button(panel, OkName, "确定", HudLook.Centred(UiAnchor.Bottom, new Vector2(0f, 50f), new Vector2(220f, 58f)), ui.btnOkControls, 24f, UiTheme.Accent);
     }
 }

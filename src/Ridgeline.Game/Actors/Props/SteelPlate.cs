@@ -3,10 +3,10 @@ using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Core;
 using Ridgeline.Kit.Weapons;
 
-namespace Ridgeline.Game.Scenes.Development;
+namespace Ridgeline.Game.Actors.Props;
 
 /// <summary>A steel plate on a hinge: a hit rings it and knocks it flat, and it swings back up after a while.</summary>
-internal sealed class FiringRangeTarget : Behaviour, IHitReceiver
+public sealed class SteelPlate : Behaviour, IHitReceiver
 {
     static readonly Lazy<AudioClip> ring = new(() => Synth.Mix("ring",
         Synth.Tone("ring", 1480f, 0.5f, Waveform.Sine, Envelope.Percussive(0.35f), 0.35f),
@@ -22,6 +22,8 @@ internal sealed class FiringRangeTarget : Behaviour, IHitReceiver
 
     public int hits { get; private set; }
 
+    public bool IsDown => Time.time < knockedAt + downFor;
+
     public void ApplyDamage(float damage, Vector3 attackDir, Vector3 attackerPos, Transform? attacker, bool isPlayer, bool isExplosion)
     {
         hits++;
@@ -31,7 +33,7 @@ internal sealed class FiringRangeTarget : Behaviour, IHitReceiver
 
     protected override void Update()
     {
-        bool down = Time.time < knockedAt + downFor;
+        bool down = IsDown;
         float wanted = down ? -80f : 0f;
         angle += (wanted - angle) * MathF.Min(1f, (down ? 14f : 4f) * Time.deltaTime);
         if (hinge != null)

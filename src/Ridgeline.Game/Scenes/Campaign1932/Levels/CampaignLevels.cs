@@ -1,0 +1,11 @@
+namespace Ridgeline.Game.Scenes.Campaign1932.Levels;
+
+/// <summary>The missions on foot, each on its own country; a level not listed keeps its trial layout in the shared hill country.</summary>
+public static class CampaignLevels
+{
+    static readonly Dictionary<int, Action<LevelSite>> Layouts = new()
+    {
+    };
+
+    public static Action<LevelSite>? For(int level) => Layouts.GetValueOrDefault(level);
+}

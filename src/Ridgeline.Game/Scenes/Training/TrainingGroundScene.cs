@@ -1,0 +1,245 @@
+using System.Numerics;
+using Ridgeline.Engine.Animation;
+using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Physics;
+using Ridgeline.Engine.Rendering;
+using Ridgeline.Engine.Scenes;
+using Ridgeline.Engine.UI;
+using Ridgeline.Game.Cameras;
+using Ridgeline.Game.Mission;
+using Ridgeline.Game.Mission.Triggers;
+using Ridgeline.Game.Scenes.Campaign1932;
+using Ridgeline.Game.Templates.Actors;
+using Ridgeline.Game.Templates.Cameras;
+using Ridgeline.Game.Templates.Hud;
+using Ridgeline.Game.Templates.Models;
+using Ridgeline.Game.Templates.Terrain;
+using Ridgeline.Game.Templates.Ui;
+using Ridgeline.Game.Templates.Weapons;
+using Ridgeline.Kit.Markers;
+using Ridgeline.Kit.Npc;
+using Ridgeline.Kit.Player;
+using Ridgeline.Kit.Touch;
+
+namespace Ridgeline.Game.Scenes.Training;
+
+/// <summary>
+/// The training ground "Level01": a drill field ringed by trees, walked north along a course of
+/// stations — move and look, crouch under a low roof, lean round a corner, a firing line facing
+/// steel plates, a grenade pit, and at the far end two stationary shooters behind sandbags. The
+/// mission controller runs in its tutorial mode: OK opens the controls panel, whose own OK shows
+/// the player; no clock runs and the ground is left through the pause dialog.
+/// </summary>
+public static class TrainingGroundScene
+{
+    public const string Name = "Level01";
+    public const float AnimTime = StartCamAnimLevels.FlightDelay + IntroFlights.Duration + 0.8f;
+    public const int Shooters = 2;
+
+    static readonly Vector3 Centre = new(0f, 0f, 30f);
+    const float Width = 70f, Depth = 110f;
+
+    static readonly Material Field = Blocks.Plain("DrillField", 0x7A8A52);
+    static readonly Material Path = Blocks.Plain("CoursePath", 0x9C8866);
+    static readonly Material Concrete = Blocks.Plain("CourseConcrete", 0x9D9A92);
+    static readonly Material Timber = Blocks.Plain("CourseTimber", 0x86653F);
+    static readonly Material Earth = Blocks.Plain("CourseEarth", 0x7C6A4C);
+    static readonly Material Pad = new() { name = "StationPad", color = Color.FromHex(0xF2C14E), unlit = true };
+
+    public static SceneDefinition Definition { get; } = new(Name, "the training ground", Build);
+
+    static IEnumerable<float> Build(SceneBuilder b)
+    {
+        Landscape.AddDaylight(b, 260f);
+        AddGround(b);
+        yield return 0.3f;
+
+        var rig = PlayerRigBuilder.Build(b, PlayerWeaponLooks.At(TrainingStations.Start));
+        var kit = b.Object("PlayerKit");
+        rig.Hud.transform.SetParent(kit.Transform, false);
+        var touch = TouchControlsBuilder.Build(b);
+        touch.Transform.SetParent(kit.Transform, false);
+        b.Object(NpcRegistry.ObjectName).Add<NpcRegistry>();
+        MissionSoundObjects.Add(b);
+        yield return 0.5f;
+
+        var ui = MissionHudBuilder.Build(b);
+        MissionHudBuilder.TakeGrenadeCountFrom(rig.Hud);
+        ui.HudSystemeyy.GetComponent<TargetMarkerManager>()!.markedTag = GamePlay1932Scene.EnemyTag;
+        ui.Tutorial = true;
+        var screens = LevelScreens.Build(b, ui);
+
+        var course = b.Object("Course");
+        var stations = AddStations(course);
+        AddObstacles(b);
+        AddRange(b, course);
+        AddShooters(b, course);
+        TrialLayouts.Boundary(course, screens, Centre, Width, Depth);
+        yield return 0.8f;
+
+        // The controller wants a content slot and a start per saved level; the course is all of them.
+        var levels = b.Object("Levels");
+        var starts = b.Object("PlayerPostion");
+        for (int level = 0; level < GamePlay1932Scene.LevelCount; level++)
+        {
+            levels.Child("Level" + level).Inactive();
+            starts.Child("Start" + level).At(TrainingStations.Start);
+        }
+        var water = b.Object(MissionWorld.WaterName).Inactive();
+        water.Child("SwimmingZone").Add<SwimmingZone>();
+
+        b.Object("ObjectiveCamera").Tag(Camera.MainCameraTag).Add<Camera>(c =>
+        {
+            c.depth = -1f;
+            c.fieldOfView = 55f;
+            c.farClipPlane = 600f;
+        }).Add<ObjectiveCamera>(c => c.mission = ui);
+        AddIntroCamera(b);
+
+        ui.PlayerControlsCanvas = touch.GameObject;
+        ui.PlayerKitObjects = [rig.Root, kit.GameObject];
+        ui.PlayerProp = [rig.Camera.gameObject, rig.Hud.gameObject, rig.Inventory.gameObject, touch.GameObject];
+        ui.AnimatedRealisticWater = water.GameObject;
+        // No tally: the training ground is never won, only left.
+        ui.EnemiesManager = b.Object("EnemyManager").Inactive().GameObject;
+        ui.Levels = levels.GameObject;
+        ui.PlayerPostion = starts.GameObject;
+        ui.DestroyedHeli = TrialLayouts.Wreck();
+        ui.healthToAdd = 40f;
+
+        AddHints(b, ui, stations);
+        yield return 1f;
+    }
+
+    static void AddGround(SceneBuilder b)
+    {
+        Blocks.Solid(b, "Ground", new Vector3(0f, -1f, 30f), new Vector3(220f, 2f, 260f), Field).Tag(MissionWorld.GroundTag).Layer(Layers.Terrain);
+        Blocks.Solid(b, "Path", new Vector3(0f, 0.005f, 22f), new Vector3(4f, 0.01f, 58f), Path);
+        var random = new RandomSource(101);
+        for (int i = 0; i < 70; i++)
+        {
+            // A ring of woods outside the boundary, thick enough to close the view.
+            float angle = i * 0.0897f * MathF.PI * 2f + random.Range(-0.04f, 0.04f);
+            float ring = random.Range(0f, 1f);
+            var at = Centre + new Vector3(MathF.Sin(angle) * (Width * 0.5f + 8f + ring * 25f) * 1.1f, 0f, MathF.Cos(angle) * (Depth * 0.5f + 8f + ring * 25f));
+            b.Spawn(i % 3 == 0 ? "Broadleaf" : "Pine", at, Rotations.Euler(0f, i * 47f, 0f)).Scaled(1.1f + ring * 0.6f);
+        }
+        foreach (var (x, z) in new[] { (-6f, -4f), (6.5f, 6f), (-5f, 17f), (7f, 24f), (-14f, 52f), (20f, 20f) })
+            b.Spawn("Bush", new Vector3(x, 0f, z), Rotations.Euler(0f, x * 31f, 0f));
+        b.Spawn("Hut", new Vector3(-12f, 0f, -8f), Rotations.Euler(0f, 90f, 0f));
+        b.Spawn("Watchtower", new Vector3(16f, 0f, -6f), Quaternion.Identity);
+        b.Spawn("Tent", new Vector3(-16f, 0f, 4f), Rotations.Euler(0f, 70f, 0f));
+    }
+
+    /// <summary>A glowing pad for each station with its tutorial volume, which switches itself off when the player walks in.</summary>
+    static List<GameObject> AddStations(ObjectBuilder course)
+    {
+        var volumes = new List<GameObject>();
+        foreach (var station in TrainingStations.All)
+        {
+            var pad = course.Child("Station" + station.Name).At(station.At);
+            pad.Child("Pad").At(0f, 0.02f, 0f).Scaled(2.4f, 0.02f, 2.4f).Add<MeshRenderer>(r =>
+            {
+                r.mesh = Primitives.cube;
+                r.material = Pad;
+            });
+            var volume = pad.Child("tutorial").Layer(Layers.IgnoreRaycast).Add<BoxCollider>(c =>
+            {
+                c.size = new Vector3(3f, 2.5f, 3f);
+                c.center = new Vector3(0f, 1.25f, 0f);
+                c.isTrigger = true;
+            }).Add<tutorial>();
+            volumes.Add(volume.GameObject);
+        }
+        return volumes;
+    }
+
+    /// <summary>The low roof to crouch under and the corner to lean round, on the path.</summary>
+    static void AddObstacles(SceneBuilder b)
+    {
+        Blocks.Solid(b, "LowRoof", new Vector3(0f, 1.45f, 15f), new Vector3(3.4f, 0.2f, 4f), Timber);
+        foreach (float z in new[] { 13.2f, 16.8f })
+        {
+            foreach (float x in new[] { -1.6f, 1.6f })
+                Blocks.Solid(b, "RoofPost", new Vector3(x, 0.68f, z), new Vector3(0.15f, 1.35f, 0.15f), Timber);
+        }
+        foreach (float x in new[] { -3.2f, 3.2f })
+            Blocks.Solid(b, "RoofWall", new Vector3(x, 1.3f, 15f), new Vector3(3f, 2.6f, 4f), Timber);
+        Blocks.Solid(b, "Corner", new Vector3(-2f, 1.3f, 24f), new Vector3(2.6f, 2.6f, 0.4f), Concrete);
+        Blocks.Solid(b, "CornerWing", new Vector3(-3.1f, 1.3f, 25.8f), new Vector3(0.4f, 2.6f, 3.6f), Concrete);
+    }
+
+    /// <summary>The firing line with plates out to 30 m before an earth bank, and the grenade pit to its left.</summary>
+    static void AddRange(SceneBuilder b, ObjectBuilder course)
+    {
+        Blocks.Solid(b, "FiringBench", new Vector3(0f, 0.45f, 30.5f), new Vector3(6f, 0.1f, 0.8f), Timber);
+        float[] distances = [8f, 14f, 21f, 30f];
+        for (int lane = 0; lane < 3; lane++)
+        {
+            for (int i = 0; i < distances.Length; i++)
+                SteelPlateBuilder.Build(course.Child("Plate").At(-3f + lane * 3f + (i % 2) * 0.7f, 0f, 30f + distances[i]), 0.5f + i * 0.1f);
+        }
+        Blocks.Solid(b, "Bank", new Vector3(0f, 2f, 66f), new Vector3(16f, 4f, 3f), Earth);
+        Blocks.Solid(b, "LaneWall", new Vector3(6.5f, 1f, 48f), new Vector3(0.3f, 2f, 36f), Concrete);
+
+        // The pit: a ring of sandbags to lob a grenade into, with fresh grenades and a plate inside.
+        var pit = new Vector3(-9f, 0f, 42f);
+        for (int i = 0; i < 6; i++)
+        {
+            float a = i * MathF.PI / 3f;
+            TrialLayouts.Place(b, course, "Sandbags", pit + new Vector3(MathF.Sin(a) * 3.2f, 0f, MathF.Cos(a) * 3.2f), Rotations.Euler(0f, a * 180f / MathF.PI, 0f));
+        }
+        SteelPlateBuilder.Build(course.Child("PitPlate").At(pit), 0.8f);
+        for (int i = 0; i < 3; i++)
+            TrialLayouts.Place(b, course, "Pickup_Grenade", new Vector3(-10.5f + i * 1.5f, PickupTemplates.FloatHeight, 32f), Quaternion.Identity);
+        TrialLayouts.Place(b, course, "Pickup_Health", new Vector3(12.5f, PickupTemplates.FloatHeight, 46f), Quaternion.Identity);
+    }
+
+    /// <summary>Two stationary shooters behind sandbags at the range's far end, facing down the course.</summary>
+    static void AddShooters(SceneBuilder b, ObjectBuilder course)
+    {
+        for (int i = 0; i < Shooters; i++)
+        {
+            var at = new Vector3(10f + i * 5f, 0f, 72f + i * 2f);
+            StationaryShooterBuilder.Build(course, at, 180f, GamePlay1932Scene.EnemyTag, i);
+            TrialLayouts.Place(b, course, "Sandbags", at + new Vector3(0f, 0f, -1.4f), Rotations.Euler(0f, 180f, 0f)).Add<BoxCollider>(c =>
+            {
+                c.size = new Vector3(2.6f, 0.8f, 0.7f);
+                c.center = new Vector3(0f, 0.4f, -0.25f);
+            });
+        }
+    }
+
+    static void AddIntroCamera(SceneBuilder b)
+    {
+        var opening = IntroFlights.Opening(Centre, 60f);
+        var camera = b.Object("IntroCamera").At(opening.position).Add<Camera>(c =>
+        {
+            c.depth = 1f;
+            c.fieldOfView = 55f;
+            c.farClipPlane = 600f;
+        }).Add<Animator>(a =>
+        {
+            a.runtimeAnimatorController = IntroFlights.Controller(Centre, TrainingStations.Start, 0f);
+            a.enabled = false;
+        }).Add<StartCamAnimLevels>(s => s.AnimTime = AnimTime);
+        camera.Transform.rotation = opening.rotation;
+    }
+
+    static void AddHints(SceneBuilder b, UIScript ui, List<GameObject> stations)
+    {
+        var canvas = Widgets.Canvas(b, "TrainingHints", 1);
+        var panel = Widgets.Panel(canvas, "Hint", r => r.Place(UiAnchor.Left, new Vector2(24f, 40f), new Vector2(520f, 150f)), new Color(0.03f, 0.05f, 0.04f, 0.72f));
+        var title = Widgets.Label(panel, "Title", "", 26f, r => r.StretchTop(40f, 12f, 20f, 20f), TextAnchor.MiddleLeft, UiTheme.Accent, bold: true);
+        var text = Widgets.Label(panel, "Text", "", 21f, r => r.Stretch(20f, 14f, 20f, 56f), TextAnchor.UpperLeft);
+        b.Object("TrainingCourse").Add<TrainingCourse>(c =>
+        {
+            c.mission = ui;
+            c.stations = stations;
+            c.hintPanel = panel.GameObject;
+            c.hintTitle = title;
+            c.hintText = text;
+            c.enemies = Shooters;
+        });
+    }
+}

@@ -1,0 +1,95 @@
+using Ridgeline.Engine.Animation;
+using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Input;
+using Ridgeline.Game.Cameras;
+using Ridgeline.Game.Mission;
+using Ridgeline.Game.Progress;
+using Ridgeline.Game.Scenes.Training;
+using Ridgeline.Kit.Player;
+using Ridgeline.Testing;
+using Xunit;
+
+namespace Ridgeline.Game.Tests.Scenes;
+
+public class TrainingGroundTests
+{
+    static UIScript Mission() => GameObject.FindWithTag(UIScript.CanvasTag)!.GetComponent<UIScript>()!;
+
+    /// <summary>A fresh campaign stands at level 0, the helicopter mission; training is on foot all the same.</summary>
+    static TestGame Open(int savedLevel = 0) => GameFixture.Start(TrainingGroundScene.Name, g => g.SetInt(ProgressKeys.CurrentLevel1932, savedLevel));
+
+    [Fact]
+    public void The_main_menu_training_button_opens_the_training_ground()
+    {
+        using var game = GameFixture.Start("MainMenu", g => g.SetInt(ProgressKeys.Policy, 1));
+        game.Click("Training");
+        game.Until(() => game.ActiveScene() == TrainingGroundScene.Name, 600);
+        Assert.Equal(TrainingGroundScene.Name, game.ActiveScene());
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    public void OK_opens_the_controls_panel_whose_OK_shows_the_player_and_no_clock_runs(int savedLevel)
+    {
+        using var game = Open(savedLevel);
+        var ui = Mission();
+        Assert.False(ui.HeliMission);
+        Assert.Equal(TrainingStations.Objective, ui.objectiveText.text);
+        Assert.Equal(TrainingGroundScene.Shooters, ui.RemaingEnemies);
+        float limit = ui.levelTime;
+
+        game.Click("ObjectiveOk");
+        game.Seconds(4f);
+        Assert.True(ui.TutorialCanvas!.activeSelf);
+        Assert.False(ui.PlayerProp[0].activeSelf);
+
+        game.Click("TutorialOk");
+        game.Seconds(4f);
+        Assert.False(ui.TutorialCanvas.activeSelf);
+        Assert.True(ui.PlayerProp[0].activeSelf);
+        Assert.True(ui.startTime);
+        Assert.Equal(limit, ui.levelTime);
+        Assert.Equal(TrainingCourse.NoClock, ui.levelTimeText.text);
+        // The saved level's briefing belongs to that mission, not to the training ground.
+        Assert.False(ui.MessageBox.activeSelf);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void Walking_into_the_first_station_records_it_shows_its_hint_and_offers_the_joystick_hint()
+    {
+        using var game = Open();
+        var ui = Mission();
+        game.Click("ObjectiveOk");
+        game.Click("TutorialOk");
+        var course = game.Find<TrainingCourse>("TrainingCourse");
+
+        game.Press(Key.W);
+        game.Until(() => course.shownStation >= 0, 900);
+        game.Release(Key.W);
+
+        Assert.Equal(0, course.shownStation);
+        Assert.Equal("Mouse", game.Runtime.Store.GetString(ProgressKeys.Tutorial));
+        Assert.Equal(TrainingStations.All[0].Title, course.hintTitle.text);
+        game.Frames(1);
+        Assert.True(course.hintPanel.activeSelf);
+
+        game.Seconds(5.2f);
+        Assert.True(ui.TutorialCanvas!.activeSelf);
+        Assert.True(ui.TutorialCanvas.transform.GetChild(0).GetChild(1).gameObject.activeSelf);
+        Assert.False(course.hintPanel.activeSelf);
+    }
+
+    [Fact]
+    public void The_intro_camera_flies_the_first_level_flight_then_hands_over()
+    {
+        using var game = Open();
+        var animator = game.Find<Animator>("IntroCamera");
+
+        game.Seconds(StartCamAnimLevels.FlightDelay + 0.1f);
+        Assert.Equal("Level1", animator.currentStateName);
+        game.Seconds(TrainingGroundScene.AnimTime - StartCamAnimLevels.FlightDelay);
+        Assert.False(animator.gameObject.activeSelf);
+    }
+}
