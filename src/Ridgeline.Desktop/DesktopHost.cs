@@ -7,6 +7,7 @@ using Ridgeline.Desktop.UI;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Navigation;
 using Ridgeline.Engine.Scenes;
+using Ridgeline.Engine.Storage;
 using Ridgeline.Game.AI;
 using Ridgeline.Kit.Publisher;
 
@@ -58,6 +59,12 @@ public static class DesktopHost
             LoadFirstScene(runtime, options, catalog);
             started = true;
             return Loop(runtime, platform, renderer, audio, options, onFrame);
+        }
+        catch (DataFolderInUseException e)
+        {
+            // A second copy leaves the first one's progress alone and goes quietly.
+            error.WriteLine($"{e.Message}; this copy exits.");
+            return 0;
         }
         catch (Exception e)
         {

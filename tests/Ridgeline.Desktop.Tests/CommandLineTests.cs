@@ -66,16 +66,32 @@ public sealed class CommandLineTests(DesktopFixture desktop)
     }
 
     [Fact]
-    public void A_data_folder_that_cannot_be_made_is_reported_without_a_stack_trace()
+    public void A_data_folder_that_cannot_be_made_gives_way_to_a_temporary_one_and_the_game_says_so()
     {
         using var data = new TempFolder();
         var notAFolder = data.File("file");
         File.WriteAllText(notAFolder, "");
+        string wanted = Path.Combine(notAFolder, "inside");
 
-        var result = DesktopProcess.Run(desktop.Display, "--data-dir", Path.Combine(notAFolder, "inside"), "--frames", "1");
+        var result = DesktopProcess.Run(desktop.Display, "--data-dir", wanted, "--frames", "1");
 
-        Assert.Equal(1, result.ExitCode);
-        Assert.StartsWith("Ridgeline could not start: ", result.Error);
-        Assert.DoesNotContain("   at ", result.Error);
+        Assert.Equal(0, result.ExitCode);
+        Assert.Contains($"The data folder \"{wanted}\" cannot be written", result.Output);
+        Assert.DoesNotContain("   at ", result.Output + result.Error);
+    }
+
+    [Fact]
+    public void A_second_copy_on_the_same_saved_progress_says_the_game_is_running_and_exits_cleanly()
+    {
+        using var data = new TempFolder();
+        using var first = DesktopProcess.Start(desktop.Display, "--data-dir", data.Path, "--frames", "100000");
+        first.WaitForLog("Ridgeline starting");
+
+        var second = DesktopProcess.Run(desktop.Display, "--data-dir", data.Path, "--frames", "1");
+
+        Assert.Equal(0, second.ExitCode);
+        Assert.Contains("already running", second.Error);
+        Assert.False(first.HasExited);
+        Assert.Single(Directory.GetFiles(data.Path, "progress.db*"), f => f.EndsWith("progress.db", StringComparison.Ordinal));
     }
 }

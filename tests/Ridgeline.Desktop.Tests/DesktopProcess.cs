@@ -12,6 +12,71 @@ internal static class DesktopProcess
     /// <summary>Runs the program with <paramref name="args"/>; <paramref name="display"/> null runs it with no display at all.</summary>
     public static Result Run(string? display, params string[] args)
     {
+        using var process = Process.Start(StartInfo(display, args))!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"Ridgeline {string.Join(' ', args)} ran for over {Timeout}");
+        }
+        return new Result(process.ExitCode, output.Result, error.Result);
+    }
+
+    /// <summary>Starts the program and leaves it running; disposing kills it.</summary>
+    public static RunningCopy Start(string? display, params string[] args) => new(Process.Start(StartInfo(display, args))!);
+
+    public sealed class RunningCopy : IDisposable
+    {
+        readonly Process process;
+        readonly List<string> lines = [];
+
+        internal RunningCopy(Process process)
+        {
+            this.process = process;
+            process.OutputDataReceived += (_, e) =>
+            {
+                if (e.Data != null)
+                {
+                    lock (lines)
+                        lines.Add(e.Data);
+                }
+            };
+            process.BeginOutputReadLine();
+            process.BeginErrorReadLine();
+        }
+
+        public bool HasExited => process.HasExited;
+
+        /// <summary>Waits until the program has printed a line containing <paramref name="text"/>.</summary>
+        public void WaitForLog(string text)
+        {
+            var until = DateTime.UtcNow + Timeout;
+            while (DateTime.UtcNow < until)
+            {
+                lock (lines)
+                {
+                    if (lines.Exists(l => l.Contains(text, StringComparison.Ordinal)))
+                        return;
+                }
+                if (process.HasExited)
+                    throw new InvalidOperationException($"Ridgeline exited ({process.ExitCode}) before printing \"{text}\"");
+                Thread.Sleep(50);
+            }
+            throw new TimeoutException($"Ridgeline did not print \"{text}\" within {Timeout}");
+        }
+
+        public void Dispose()
+        {
+            if (!process.HasExited)
+                process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            process.Dispose();
+        }
+    }
+
+    static ProcessStartInfo StartInfo(string? display, string[] args)
+    {
         var program = Path.Combine(AppContext.BaseDirectory, "Ridgeline.Desktop.dll");
         var start = new ProcessStartInfo(DotNet())
         {
@@ -27,16 +92,7 @@ internal static class DesktopProcess
             start.Environment.Remove("DISPLAY");
         else
             start.Environment["DISPLAY"] = display;
-
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"Ridgeline {string.Join(' ', args)} ran for over {Timeout}");
-        }
-        return new Result(process.ExitCode, output.Result, error.Result);
+        return start;
     }
 
     static string DotNet() =>

@@ -21,14 +21,23 @@ public sealed class Runtime : IDisposable
 
     readonly FrameLoop loop;
     readonly DestroyQueue destroys = new();
+    readonly DataFolderLock? folderLock;
+    readonly List<string> notices = [];
 
+    /// <exception cref="DataFolderInUseException">Another running copy of the game holds the data folder.</exception>
     public Runtime(RuntimeOptions options)
     {
-        DataFolder = options.DataFolder;
-        if (DataFolder != null)
-            Directory.CreateDirectory(DataFolder);
+        string? folderProblem = null;
+        DataFolder = options.DataFolder == null ? null : DataFolderChoice.Resolve(options.DataFolder, out folderProblem);
+        // Taken before the log opens, so a second copy never touches the first one's files.
+        folderLock = DataFolder == null ? null : DataFolderLock.Acquire(DataFolder);
         Time = new GameClock();
         Log = new Log(DataFolder, options.EchoLogToConsole, () => Time.frameCount);
+        if (folderProblem != null)
+        {
+            Log.Warning($"The data folder \"{options.DataFolder}\" cannot be written ({folderProblem}); this session keeps its progress and log in \"{DataFolder}\"");
+            notices.Add($"存档文件夹无法写入，本次进度暂存在临时文件夹 {DataFolder}。");
+        }
         Errors = new ErrorReporter(Log);
         Scheduler = new Scheduler(Time, Errors);
         Lifecycle = new Lifecycle(Errors, Scheduler);
@@ -71,8 +80,8 @@ public sealed class Runtime : IDisposable
 
     public PhysicsWorld Physics { get; }
 
-    /// <summary>Set when the saved progress could not be read and was moved aside; the first screen shows it.</summary>
-    public string? StoreNotice { get; private set; }
+    /// <summary>What went wrong with the saved progress (moved aside, kept in a temporary folder), for the first screen; null when all is well.</summary>
+    public string? StoreNotice => notices.Count == 0 ? null : string.Join("\n", notices);
 
     /// <summary>The host's drawing, called at its place in the frame; null when headless.</summary>
     public IFrameRenderer? Renderer { get; set; }
@@ -184,7 +193,7 @@ public sealed class Runtime : IDisposable
         if (store.MovedAsidePath != null)
         {
             string file = Path.GetFileName(store.MovedAsidePath);
-            StoreNotice = $"存档文件无法读取，已另存为 {file}，并新建了存档。";
+            notices.Add($"存档文件无法读取，已另存为 {file}，并新建了存档。");
             Log.Warning($"The saved progress could not be read; it was moved aside to \"{store.MovedAsidePath}\" and a fresh store was started");
         }
         return store;
@@ -195,6 +204,7 @@ public sealed class Runtime : IDisposable
         Physics.Dispose();
         Store.Dispose();
         Log.Dispose();
+        folderLock?.Dispose();
         if (current == this)
             current = null;
     }

@@ -13,6 +13,12 @@ static class StoreFile
     public static SqliteConnection Open(string path, TimeProvider clock, out string? movedAsidePath)
     {
         movedAsidePath = null;
+        // An empty file or a folder where the store should be holds no progress SQLite can read.
+        if (Directory.Exists(path) || (File.Exists(path) && new FileInfo(path).Length == 0))
+        {
+            movedAsidePath = MoveAside(path, clock.GetUtcNow());
+            return OpenChecked(path);
+        }
         try
         {
             return OpenChecked(path);
@@ -78,11 +84,13 @@ static class StoreFile
     {
         var stem = $"{path}.broken-{now.UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture)}";
         var target = stem;
-        for (var n = 1; SideSuffixes.Any(suffix => File.Exists(target + suffix)); n++)
+        for (var n = 1; SideSuffixes.Any(suffix => Path.Exists(target + suffix)); n++)
             target = $"{stem}-{n}";
         foreach (var suffix in SideSuffixes)
         {
-            if (File.Exists(path + suffix))
+            if (Directory.Exists(path + suffix))
+                Directory.Move(path + suffix, target + suffix);
+            else if (File.Exists(path + suffix))
                 File.Move(path + suffix, target + suffix);
         }
         return target;
