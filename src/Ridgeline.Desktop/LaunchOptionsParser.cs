@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
+using System.Globalization;
 using Ridgeline.Engine.Scenes;
 
 namespace Ridgeline.Desktop;
@@ -32,6 +33,19 @@ public static class LaunchOptionsParser
         var screenshot = new Option<string>("--screenshot") { Description = "With --frames: save the last frame as this PNG", HelpName = "FILE" };
         var msaa = new Option<MsaaMode>("--msaa") { Description = "Anti-aliasing: auto (off on software OpenGL), on or off", DefaultValueFactory = _ => MsaaMode.Auto };
 
+        // Clear words for a mistyped value, in place of the parser's type names.
+        width.CustomParser = r => WholeNumber(r, "--width") ?? 0;
+        height.CustomParser = r => WholeNumber(r, "--height") ?? 0;
+        seed.CustomParser = r => WholeNumber(r, "--seed");
+        frames.CustomParser = r => WholeNumber(r, "--frames");
+        msaa.CustomParser = r =>
+        {
+            string text = r.Tokens.Count > 0 ? r.Tokens[^1].Value : "";
+            if (Enum.TryParse(text, ignoreCase: true, out MsaaMode mode) && Enum.IsDefined(mode) && !int.TryParse(text, out _))
+                return mode;
+            r.AddError($"--msaa is one of auto, on and off (got \"{text}\")");
+            return MsaaMode.Auto;
+        };
         width.Validators.Add(r => CheckSize(r, "--width"));
         height.Validators.Add(r => CheckSize(r, "--height"));
         frames.Validators.Add(r =>
@@ -98,6 +112,15 @@ public static class LaunchOptionsParser
     {
         if (Given(r) is { } text && int.TryParse(text, out int value) && (value < MinimumSize || value > MaximumSize))
             r.AddError($"{name} must be between {MinimumSize} and {MaximumSize} pixels (got {value})");
+    }
+
+    static int? WholeNumber(ArgumentResult r, string option)
+    {
+        string text = r.Tokens.Count > 0 ? r.Tokens[^1].Value : "";
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value))
+            return value;
+        r.AddError($"{option} takes a whole number (got \"{text}\")");
+        return null;
     }
 
     /// <summary>The text given for an option, if any; validators read it raw because a value that does not convert has its own error already.</summary>

@@ -44,10 +44,11 @@ public sealed class LevelSelection : Behaviour
             newest.enabled = true;
     }
 
-    /// <summary>Makes buttons 0 to the stored level interactable; returns that level, limited to the last button.</summary>
+    /// <summary>Makes buttons 0 to the stored level interactable; returns that level, limited to the buttons there are.</summary>
     static int Unlock(List<GameObject> buttons, int stored)
     {
-        int highest = stored >= buttons.Count ? buttons.Count - 1 : stored;
+        // A damaged record below 0 still leaves the first level open.
+        int highest = Math.Clamp(stored, 0, buttons.Count - 1);
         for (int k = 0; k <= highest; k++)
         {
             var button = buttons[k].GetComponent<Button>();

@@ -261,7 +261,12 @@ public sealed class UIScript : Behaviour, IMissionController
             showPlayer();
             StartRoutine(nameof(Time_Counter));
         }
-        Levels.transform.GetChild(currentlevel).gameObject.SetActive(true);
+        // A saved level this scene has no content for (a damaged record) is played empty, never won.
+        bool hasContent = currentlevel >= 0 && currentlevel < Levels.transform.childCount;
+        if (hasContent)
+            Levels.transform.GetChild(currentlevel).gameObject.SetActive(true);
+        else
+            Log.Warning($"The saved level {currentlevel} has no content in this scene");
 
         var markers = HudSystemeyy.GetComponent<TargetMarkerManager>();
         if (HeliMission)
@@ -274,14 +279,16 @@ public sealed class UIScript : Behaviour, IMissionController
         {
             PW = FindObjectOfType<WeaponInventory>();
             var player = GameObject.Find(FpsPlayerName)!;
-            PlaceAtStart(player, PlayerPostion.transform.GetChild(currentlevel));
+            if (currentlevel >= 0 && currentlevel < PlayerPostion.transform.childCount)
+                PlaceAtStart(player, PlayerPostion.transform.GetChild(currentlevel));
             ShootingPlayer = player;
             hudsystemon();
             markers!.localPlayer = ShootingPlayer;
         }
 
         GameObject.Find(GamePlaySoundName)!.GetComponent<AudioSource>()!.enabled = true;
-        EnemiesManager.SetActive(true);
+        if (hasContent)
+            EnemiesManager.SetActive(true);
 
         AnimatedRealisticWater.SetActive(true);
         AnimatedRealisticWater.SetActive(false);

@@ -45,14 +45,15 @@ public class MissionSetUpTests
         Assert.Equal(1f, game.Runtime.Time.timeScale);
 
         bool inTable = level is >= 0 and <= 6;
-        if (inTable)
-            ui.BtnOk();
-        else
-            Assert.Throws<ArgumentOutOfRangeException>(ui.BtnOk); // no content slot: OK stops there, the clock already runs
+        ui.BtnOk();
         game.Frames(1);
         Assert.Equal(firstClock, ui.levelTimeText.text);
         if (inTable)
             Assert.True(parts.Level(level).activeSelf);
+        // No content slot: the mission runs empty on its clock and can never be won.
+        Assert.Equal(inTable, ui.EnemiesManager.activeSelf);
+        Assert.Equal(!inTable, game.Log.Contains($"The saved level {level} has no content in this scene"));
+        Assert.Empty(game.Errors);
     }
 
     [Fact]
