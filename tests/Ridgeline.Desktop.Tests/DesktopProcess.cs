@@ -10,9 +10,12 @@ internal static class DesktopProcess
     public sealed record Result(int ExitCode, string Output, string Error);
 
     /// <summary>Runs the program with <paramref name="args"/>; <paramref name="display"/> null runs it with no display at all.</summary>
-    public static Result Run(string? display, params string[] args)
+    public static Result Run(string? display, params string[] args) => RunFrom(AppContext.BaseDirectory, display, args);
+
+    /// <summary>Runs the program installed in <paramref name="folder"/>.</summary>
+    public static Result RunFrom(string folder, string? display, params string[] args)
     {
-        using var process = Process.Start(StartInfo(display, args))!;
+        using var process = Process.Start(StartInfo(folder, display, args))!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(Timeout))
@@ -24,7 +27,7 @@ internal static class DesktopProcess
     }
 
     /// <summary>Starts the program and leaves it running; disposing kills it.</summary>
-    public static RunningCopy Start(string? display, params string[] args) => new(Process.Start(StartInfo(display, args))!);
+    public static RunningCopy Start(string? display, params string[] args) => new(Process.Start(StartInfo(AppContext.BaseDirectory, display, args))!);
 
     public sealed class RunningCopy : IDisposable
     {
@@ -75,9 +78,9 @@ internal static class DesktopProcess
         }
     }
 
-    static ProcessStartInfo StartInfo(string? display, string[] args)
+    static ProcessStartInfo StartInfo(string folder, string? display, string[] args)
     {
-        var program = Path.Combine(AppContext.BaseDirectory, "Ridgeline.Desktop.dll");
+        var program = Path.Combine(folder, "Ridgeline.Desktop.dll");
         var start = new ProcessStartInfo(DotNet())
         {
             UseShellExecute = false,
