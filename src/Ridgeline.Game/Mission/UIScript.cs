@@ -405,7 +405,9 @@ public sealed class UIScript : Behaviour, IMissionController
 
     public void ApplyExtraHealthoPlayer()
     {
-        var player = ShootingPlayer!.GetComponent<PlayerController>()!;
+        // Before OK, and in the helicopter mission, there is no soldier in play to heal.
+        if (ShootingPlayer?.GetComponent<PlayerController>() is not { } player)
+            return;
         int extraHealth = Store.GetInt(ProgressKeys.ExtraHealth);
         if (extraHealth >= 1 && player.hitPoints < PlayerController.ExtraHealthBelow)
         {
@@ -432,7 +434,9 @@ public sealed class UIScript : Behaviour, IMissionController
 
     public void Am_btnForGrenade()
     {
-        if (PW!.weapons[WeaponInventory.GrenadeSlot].ammo >= 1)
+        if (PW == null)
+            return;
+        if (PW.weapons[WeaponInventory.GrenadeSlot].ammo >= 1)
         {
             PW.ThrowGrenade();
             return;

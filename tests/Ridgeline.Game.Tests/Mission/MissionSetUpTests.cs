@@ -56,6 +56,24 @@ public class MissionSetUpTests
         Assert.Empty(game.Errors);
     }
 
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(0, true)]
+    public void Extra_health_and_grenade_do_nothing_while_no_soldier_is_in_play(int level, bool pressOk)
+    {
+        // Before OK the soldier is not placed yet; in the helicopter mission there is none.
+        var (game, parts) = MissionFixture.Start(level);
+        using var _ = game;
+        if (pressOk)
+            parts.Mission.BtnOk();
+
+        parts.Mission.ApplyExtraHealthoPlayer();
+        parts.Mission.Am_btnForGrenade();
+        game.Frames(2);
+
+        Assert.Empty(game.Errors);
+    }
+
     [Fact]
     public void Ground_missions_hide_the_player_until_ok_and_then_start_at_the_levels_point()
     {
