@@ -3,44 +3,64 @@ using Ridgeline.Engine.Core;
 using Ridgeline.Game;
 using Ridgeline.Game.Mission;
 using Ridgeline.Game.Scenes;
+using Ridgeline.Kit.Player;
 
 namespace Ridgeline.Bench.Mission;
 
 /// <summary>
-/// The 1932 campaign scene: how long its load takes from the request to the first frame in it
-/// (the first load of the process, which makes the shared meshes and sounds, and a second one),
-/// then the cost of a frame of play in the chosen level, and the bytes it allocates.
+/// The 1932 campaign scene, level by level: how long its load takes from the request to the first
+/// frame in it (the first load of the process makes the shared meshes and sounds), then a minute
+/// of play with every enemy of the level awake — the player kept alive so the fight goes on —,
+/// the cost of a frame at the median and the 99th percentile, and the bytes a steady frame
+/// allocates.
 /// </summary>
 public static class MissionBench
 {
+    const float Step = 1f / 60f;
+
+    /// <summary>Args: the levels (default 1–6), then seconds of play per level (default 60).</summary>
     public static void Run(string[] args)
     {
-        int level = args.Length > 0 && int.TryParse(args[0], out int l) ? l : 6;
-        int frames = args.Length > 1 && int.TryParse(args[1], out int n) ? n : 1_200;
+        var levels = args.Length > 0 ? args[0].Split(',').Select(int.Parse).ToArray() : [1, 2, 3, 4, 5, 6];
+        float seconds = args.Length > 1 ? float.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 60f;
+        foreach (int level in levels)
+            RunLevel(level, (int)(seconds / Step));
+    }
+
+    static void RunLevel(int level, int frames)
+    {
         using var runtime = new Runtime(new RuntimeOptions { Catalog = GameCatalog.Create() });
         GameBoot.Install(runtime);
         runtime.Store.SetInt("CurrentLevel1932", level);
-
-        double first = Load(runtime);
-        double second = Load(runtime);
-        Console.WriteLine($"mission: GamePlay1932 load first {first:F0} ms, again {second:F0} ms (bar: under 2000)");
+        double load = Load(runtime);
 
         var ui = GameObject.FindWithTag(UIScript.CanvasTag)!.GetComponent<UIScript>()!;
         ui.BtnOk();
+        var player = ui.ShootingPlayer?.GetComponent<PlayerController>();
+        int enemies = GameObject.FindGameObjectsWithTag("Enemy").Length;
         for (int i = 0; i < 120; i++)
-            runtime.Step(1f / 60f);
+            runtime.Step(Step);
+
         var times = new double[frames];
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        // The first tenth settles (brains wake, pools fill); the rest is the steady frame.
+        int steadyFrom = frames / 10;
+        long before = 0;
         for (int i = 0; i < frames; i++)
         {
+            if (i == steadyFrom)
+                before = GC.GetAllocatedBytesForCurrentThread();
+            if (player != null && player.hitPoints < 60f)
+                player.Heal(100f, false);
             long start = Stopwatch.GetTimestamp();
-            runtime.Step(1f / 60f);
+            runtime.Step(Step);
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        int left = GameObject.FindGameObjectsWithTag("Enemy").Length;
         Array.Sort(times);
-        Console.WriteLine($"mission: level {level} in play, {frames} frames of 1/60 s: median {times[frames / 2]:F3} ms, p95 {times[frames * 95 / 100]:F3} ms (bar: under 2)");
-        Console.WriteLine($"mission: bytes allocated per frame {allocated / (double)frames:F1}");
+        Console.WriteLine($"mission: level {level}: load {load:F0} ms (bar 2000); {enemies} enemies awake, {left} left after {frames * Step:F0} s; "
+            + $"frame median {times[frames / 2]:F3} ms, p99 {times[frames * 99 / 100]:F3} ms (bars 2 and 4); "
+            + $"{allocated / (double)(frames - steadyFrom):F1} B per steady frame");
     }
 
     static double Load(Runtime runtime)
@@ -48,8 +68,8 @@ public static class MissionBench
         var clock = Stopwatch.StartNew();
         var load = runtime.Scenes.LoadSceneAsync("GamePlay1932")!;
         while (!load.isDone)
-            runtime.Step(1f / 60f);
-        runtime.Step(1f / 60f);
+            runtime.Step(Step);
+        runtime.Step(Step);
         return clock.Elapsed.TotalMilliseconds;
     }
 }

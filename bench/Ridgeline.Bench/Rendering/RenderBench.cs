@@ -1,15 +1,19 @@
 using System.Diagnostics;
 using System.Reflection;
 using Ridgeline.Desktop;
+using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Scenes;
+using Ridgeline.Game.Mission;
+using Ridgeline.Game.Scenes;
 using Ridgeline.Game.Scenes.Development;
 
 namespace Ridgeline.Bench.Rendering;
 
 /// <summary>
-/// Frames per second of the sandbox with 2,000 props and 60 stand-ins in a 1280 × 720 window, and
-/// how the frame splits between the engine's step, the drawing calls and presenting. Without a
-/// display it runs itself again under xvfb-run.
+/// Frames per second in a 1280 × 720 window — of the sandbox with 2,000 props and 60 stand-ins,
+/// or of a level of the 1932 campaign in play — and how the frame splits between the engine's
+/// step, the drawing calls and presenting. Without a display it runs itself again under xvfb-run.
+/// Args: [frames] [level].
 /// </summary>
 public static class RenderBench
 {
@@ -26,18 +30,30 @@ public static class RenderBench
             return;
         }
 
-        var catalog = new SceneCatalog().AddDevelopment(SandboxScene.Definition(new SandboxSettings { props = Props, standIns = StandIns }));
+        int? level = args.Length > 1 && int.TryParse(args[1], out int l) ? l : null;
+        var catalog = level == null
+            ? new SceneCatalog().AddDevelopment(SandboxScene.Definition(new SandboxSettings { props = Props, standIns = StandIns }))
+            : GameCatalog.Create();
+        string scene = level == null ? SandboxScene.Name : "GamePlay1932";
         var data = Path.Combine(Path.GetTempPath(), "ridgeline-render-bench-" + Environment.ProcessId);
         var timings = new List<FrameTimings>(frames);
         var wall = new List<double>(frames);
         long last = Stopwatch.GetTimestamp();
         int exit = DesktopHost.Run(
-            new LaunchOptions { Width = 1280, Height = 720, Scene = SandboxScene.Name, Frames = WarmUpFrames + frames, DataDir = data, Mute = true },
+            new LaunchOptions { Width = 1280, Height = 720, Scene = scene, Frames = WarmUpFrames + frames, DataDir = data, Mute = true },
             catalog,
-            Ridgeline.Game.GameBoot.Install,
+            runtime =>
+            {
+                Ridgeline.Game.GameBoot.Install(runtime);
+                if (level != null)
+                    runtime.Store.SetInt("CurrentLevel1932", level.Value);
+            },
             Console.Error,
             t =>
             {
+                // The mission begins once its scene is up, so the measured frames are of play.
+                if (level != null && timings.Count == WarmUpFrames / 2)
+                    GameObject.FindWithTag(UIScript.CanvasTag)?.GetComponent<UIScript>()?.BtnOk();
                 long now = Stopwatch.GetTimestamp();
                 timings.Add(t);
                 wall.Add(Stopwatch.GetElapsedTime(last, now).TotalSeconds);
@@ -50,10 +66,11 @@ public static class RenderBench
             Environment.ExitCode = 1;
             return;
         }
-        Report(timings.Skip(WarmUpFrames).ToList(), wall.Skip(WarmUpFrames).ToList());
+        Report(level == null ? $"Sandbox, {Props} props, {StandIns} stand-ins" : $"GamePlay1932 level {level} in play",
+            timings.Skip(WarmUpFrames).ToList(), wall.Skip(WarmUpFrames).ToList());
     }
 
-    static void Report(List<FrameTimings> timings, List<double> wall)
+    static void Report(string what, List<FrameTimings> timings, List<double> wall)
     {
         double total = wall.Sum();
         double step = timings.Sum(t => t.StepSeconds);
@@ -61,7 +78,7 @@ public static class RenderBench
         double present = timings.Sum(t => t.PresentSeconds);
         var sorted = wall.OrderBy(s => s).ToList();
         var lastFrame = timings[^1];
-        Console.WriteLine($"render: Sandbox, {Props} props, {StandIns} stand-ins, 1280x720, {timings.Count} frames measured");
+        Console.WriteLine($"render: {what}, 1280x720, {timings.Count} frames measured");
         Console.WriteLine($"render: {timings.Count / total:F1} fps; ms/frame median {sorted[sorted.Count / 2] * 1000:F2}, p95 {sorted[sorted.Count * 95 / 100] * 1000:F2}");
         Console.WriteLine($"render: engine step {Share(step)}, drawing calls {Share(render)}, present (GPU finish + swap) {Share(present)}, other {Share(total - step - render - present)}");
         Console.WriteLine($"render: {lastFrame.Instances} instances in {lastFrame.DrawCalls} draw calls (last frame)");
