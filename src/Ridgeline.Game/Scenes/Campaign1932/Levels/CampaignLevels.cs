@@ -5,6 +5,7 @@ public static class CampaignLevels
 {
     static readonly Dictionary<int, Action<LevelSite>> Layouts = new()
     {
+        [1] = Level1.Level1Layout.Add,
     };
 
     public static Action<LevelSite>? For(int level) => Layouts.GetValueOrDefault(level);
