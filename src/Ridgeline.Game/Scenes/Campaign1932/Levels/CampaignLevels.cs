@@ -6,6 +6,9 @@ public static class CampaignLevels
     static readonly Dictionary<int, Action<LevelSite>> Layouts = new()
     {
         [1] = Level1.Level1Layout.Add,
+        [2] = Level2.Level2Layout.Add,
+        [4] = Level4.Level4Layout.Add,
+        [5] = Level5.Level5Layout.Add,
     };
 
     public static Action<LevelSite>? For(int level) => Layouts.GetValueOrDefault(level);
