@@ -377,6 +377,15 @@ public sealed class UIScript : Behaviour, IMissionController
         cashText.text = NumberText.Of(cash);
     }
 
+    /// <summary>One enemy down: its kill paid, the remaining count and its label lowered, "killedEnemy" raised.</summary>
+    public void EnemyDown()
+    {
+        GiveCash();
+        RemaingEnemies -= 1;
+        KilledEnemies.text = NumberText.Of(RemaingEnemies);
+        RecordKill();
+    }
+
     /// <summary>Raises the saved kill count for a kill that lowered <see cref="RemaingEnemies"/>.</summary>
     public void RecordKill() => Store.SetInt(ProgressKeys.KilledEnemy, Store.GetInt(ProgressKeys.KilledEnemy) + 1);
 

@@ -81,12 +81,8 @@ public sealed class AIBehaviourSik : Behaviour, IShooter
         if (chako)
             return;
         gameObject.tag = GameObject.Untagged;
-        var mission = GameObject.FindWithTag(UIScript.CanvasTag)!.GetComponent<UIScript>()!;
-        mission.GiveCash();
-        mission.RemaingEnemies -= 1;
-        mission.KilledEnemies.text = NumberText.Of(mission.RemaingEnemies);
+        GameObject.FindWithTag(UIScript.CanvasTag)!.GetComponent<UIScript>()!.EnemyDown();
         GetComponent<AudioSource>()!.Play();
-        mission.RecordKill();
         Log.Info("bablo");
         chako = true;
     }

@@ -6,6 +6,7 @@ using Ridgeline.Engine.Navigation;
 using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scheduling;
+using Ridgeline.Game.Mission;
 using Ridgeline.Kit.Player;
 
 namespace Ridgeline.Game.Actors.Shooters;
@@ -122,6 +123,8 @@ public sealed class AIBehaviourWayPoint : Behaviour, IShooter
             anim.SetBool("walk", false);
             anim.SetBool("shoot", false);
             anim.SetTrigger("dead");
+            // Counted like every other enemy, or the remaining count would never reach 0 while the tally empties.
+            GameObject.FindWithTag(UIScript.CanvasTag)?.GetComponent<UIScript>()?.EnemyDown();
             Invoke(nameof(DestroyMesh), UntagDelay);
         }
     }

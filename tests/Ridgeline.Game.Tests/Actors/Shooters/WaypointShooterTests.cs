@@ -4,7 +4,10 @@ using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Navigation;
 using Ridgeline.Engine.Scenes;
 using Ridgeline.Game.Actors.Shooters;
+using Ridgeline.Game.Mission;
+using Ridgeline.Game.Progress;
 using Ridgeline.Game.Templates.Actors;
+using Ridgeline.Game.Tests.Mission;
 using Ridgeline.Kit.Player;
 using Ridgeline.Testing;
 
@@ -197,5 +200,37 @@ public class WaypointShooterTests
         Assert.False(soldier.Root.IsDestroyed);
         game.Seconds(0.2f);
         Assert.True(soldier.Root.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_death_in_a_mission_is_counted_and_paid_once_like_every_other_enemy()
+    {
+        GameObject root = null!;
+        var (game, parts) = MissionFixture.Start(3, (b, parts) =>
+        {
+            root = WaypointShooterBuilder.Build(new ObjectBuilder(parts.Level(3)), new Vector3(30f, 0f, 30f), 0f, EnemyTag, []).GameObject;
+            foreach (var _ in NavBake.OfColliders(b.Scene).RunInto(b))
+            {
+            }
+        });
+        using var _ = game;
+        var mission = parts.Mission;
+        mission.BtnOk();
+        game.Frames(2);
+        int remaining = mission.RemaingEnemies;
+        int cash = game.Runtime.Store.GetInt(ProgressKeys.Cash);
+        var shooter = root.GetComponent<AIBehaviourWayPoint>()!;
+        shooter.takeDamage = 100f;
+
+        shooter.Takedamage();
+        game.Frames(1);
+        shooter.Takedamage();
+        game.Seconds(2.5f);
+
+        Assert.Equal(remaining - 1, mission.RemaingEnemies);
+        Assert.Equal((remaining - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), mission.KilledEnemies.text);
+        Assert.Equal(1, game.Runtime.Store.GetInt(ProgressKeys.KilledEnemy));
+        Assert.Equal(cash + UIScript.KillReward, game.Runtime.Store.GetInt(ProgressKeys.Cash));
+        Assert.Empty(game.Errors);
     }
 }
