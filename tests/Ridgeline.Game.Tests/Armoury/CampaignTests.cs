@@ -51,7 +51,8 @@ public class CampaignTests
         Assert.Equal(0, game.GetInt(ProgressKeys.LevelSelectionMode));
         game.Seconds(2.9f);
         Assert.Equal("LevelSelection", game.ActiveScene());
-        game.Seconds(0.3f);
+        // The load starts at 3 s; a level's scene takes a few frames to build.
+        game.Until(() => game.ActiveScene() != "LevelSelection", 600);
         Assert.Equal(expected, game.ActiveScene());
     }
 

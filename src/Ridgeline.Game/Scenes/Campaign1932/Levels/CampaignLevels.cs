@@ -7,8 +7,10 @@ public static class CampaignLevels
     {
         [1] = Level1.Level1Layout.Add,
         [2] = Level2.Level2Layout.Add,
+        [3] = Level3.Level3Layout.Add,
         [4] = Level4.Level4Layout.Add,
         [5] = Level5.Level5Layout.Add,
+        [6] = Level6.Level6Layout.Add,
     };
 
     public static Action<LevelSite>? For(int level) => Layouts.GetValueOrDefault(level);
