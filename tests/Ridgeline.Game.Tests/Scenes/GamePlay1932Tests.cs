@@ -65,14 +65,14 @@ public class GamePlay1932Tests
     {
         using var game = Open(level);
         var ui = Mission();
-        Assert.Empty(GameObject.FindGameObjectsWithTag(TrialLayouts.EnemyTag));
+        Assert.Empty(GameObject.FindGameObjectsWithTag(LevelPieces.EnemyTag));
 
         ui.BtnOk();
         game.Frames(2);
 
         for (int i = 0; i < 7; i++)
             Assert.Equal(i == level, ui.Levels.transform.GetChild(i).gameObject.activeSelf);
-        Assert.Equal(ui.TotalCurrentLevelEnemies, GameObject.FindGameObjectsWithTag(TrialLayouts.EnemyTag).Length);
+        Assert.Equal(ui.TotalCurrentLevelEnemies, GameObject.FindGameObjectsWithTag(LevelPieces.EnemyTag).Length);
         var start = ui.PlayerPostion.transform.GetChild(level).position;
         Assert.InRange(Vector3.Distance(start with { Y = 0f }, ui.ShootingPlayer!.transform.position with { Y = 0f }), 0f, 0.5f);
         game.Seconds(3f);
@@ -87,7 +87,7 @@ public class GamePlay1932Tests
         ui.BtnOk();
         game.Frames(2);
 
-        Assert.Equal(4, GameObject.FindGameObjectsWithTag(TrialLayouts.EnemyTag).Length);
+        Assert.Equal(4, GameObject.FindGameObjectsWithTag(LevelPieces.EnemyTag).Length);
         Assert.True(ui.Heli_Canvas.activeInHierarchy);
         var heli = GameObject.FindWithTag("Player")!;
         Assert.Equal("PlayerHelicopter", heli.name);
@@ -139,7 +139,7 @@ public class GamePlay1932Tests
 
         while (!ui.dia_success.activeSelf && frames < Limit)
         {
-            var enemies = GameObject.FindGameObjectsWithTag(TrialLayouts.EnemyTag);
+            var enemies = GameObject.FindGameObjectsWithTag(LevelPieces.EnemyTag);
             if (enemies.Length == 0)
             {
                 pilot.ReleaseAll();
@@ -154,7 +154,7 @@ public class GamePlay1932Tests
             while (frames++ < Limit && !pilot.FlyToward(target.transform.position, target.transform.position.Y + (flying ? 4f : 22f), 55f))
             {
             }
-            while (frames++ < Limit && target.CompareTag(TrialLayouts.EnemyTag))
+            while (frames++ < Limit && target.CompareTag(LevelPieces.EnemyTag))
             {
                 if (!pilot.LineUp(target.transform, aim, crosshair))
                     continue;
@@ -167,7 +167,7 @@ public class GamePlay1932Tests
         }
         pilot.ReleaseAll();
 
-        Assert.True(ui.dia_success.activeSelf, $"{GameObject.FindGameObjectsWithTag(TrialLayouts.EnemyTag).Length} enemies left after {frames / 60} s");
+        Assert.True(ui.dia_success.activeSelf, $"{GameObject.FindGameObjectsWithTag(LevelPieces.EnemyTag).Length} enemies left after {frames / 60} s");
         Assert.True(frames < 250 * 60, "within the mission's 250 s");
         Assert.Equal(1, game.GetInt(ProgressKeys.CurrentLevel1932));
         Assert.Equal(4, game.GetInt(ProgressKeys.KilledEnemy));
@@ -182,7 +182,7 @@ public class GamePlay1932Tests
         game.Frames(2);
         var player = ui.ShootingPlayer!.transform;
 
-        foreach (var enemy in GameObject.FindGameObjectsWithTag(TrialLayouts.EnemyTag))
+        foreach (var enemy in GameObject.FindGameObjectsWithTag(LevelPieces.EnemyTag))
         {
             var damage = enemy.GetComponent<NpcDamage>()!;
             damage.ApplyDamage(500f, Vector3.UnitZ, player.position, player, true, false, null, 1f);

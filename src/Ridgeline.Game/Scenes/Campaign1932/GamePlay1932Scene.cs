@@ -25,7 +25,7 @@ public static class GamePlay1932Scene
 {
     public const string Name = "GamePlay1932";
     public const int LevelCount = 7;
-    public const string EnemyTag = TrialLayouts.EnemyTag;
+    public const string EnemyTag = LevelPieces.EnemyTag;
 
     public static SceneDefinition Definition { get; } = new(Name, "the 1932 campaign: the helicopter mission and six missions on foot", Build);
 
@@ -33,7 +33,7 @@ public static class GamePlay1932Scene
     {
         int level = b.Runtime.Store.GetInt(ProgressKeys.CurrentLevel1932);
         var layout = CampaignLevels.For(level);
-        var steps = layout != null ? BuildSite(b, level, layout) : BuildHillCountry(b);
+        var steps = layout != null ? BuildSite(b, level, layout) : BuildHelicopterMission(b);
         foreach (float p in steps)
             yield return p;
     }
@@ -59,26 +59,33 @@ public static class GamePlay1932Scene
         yield return 1f;
     }
 
-    /// <summary>The helicopter mission (and any level without a country of its own) on the shared hill country.</summary>
-    static IEnumerable<float> BuildHillCountry(SceneBuilder b)
+    /// <summary>
+    /// The helicopter mission on its highland beside the hill country; a saved level with no
+    /// mission of its own (a damaged record) gets the same scene, whose content it never wakes.
+    /// </summary>
+    static IEnumerable<float> BuildHelicopterMission(SceneBuilder b)
     {
-        var world = MissionWorld.Add(b, LevelCount);
+        var world = MissionWorld.Add(b);
         yield return 0.3f;
 
-        var mission = AddMission(b, world.Spots[1]);
+        var start = world.Highland.Start;
+        var mission = AddMission(b, start);
         yield return 0.5f;
 
         var (levels, starts) = AddSlots(b);
-        for (int level = 0; level < LevelCount; level++)
-        {
-            var spot = world.Spots[level];
-            var slot = levels.Transform.GetChild(level);
-            slot.localPosition = spot;
-            starts.Transform.GetChild(level).localPosition = spot;
-            starts.Transform.GetChild(level).localRotation = Rotations.Euler(0f, TrialLayouts.Facing(level, spot), 0f);
-            TrialLayouts.Add(b, new ObjectBuilder(slot.gameObject), level, world, mission.Screens, mission.Ui);
-            yield return 0.5f + 0.4f * (level + 1) / LevelCount;
-        }
+        // Heading for the middle of the highland, where the guards are.
+        var toward = Highland.Centre - start;
+        float facing = MathF.Atan2(toward.X, toward.Z) * 180f / MathF.PI;
+        var slot = levels.Transform.GetChild(0);
+        slot.localPosition = start;
+        starts.Transform.GetChild(0).localPosition = start;
+        starts.Transform.GetChild(0).localRotation = Rotations.Euler(0f, facing, 0f);
+        var forward = new Vector3(MathF.Sin(facing * MathF.PI / 180f), 0f, MathF.Cos(facing * MathF.PI / 180f));
+        var right = new Vector3(forward.Z, 0f, -forward.X);
+        Vector3 Local(float across, float ahead) => world.Ground(start + right * across + forward * ahead) - start;
+        HelicopterMissionLayout.Add(b, new ObjectBuilder(slot.gameObject), mission.Ui, Local, facing);
+        yield return 0.9f;
+
         Finish(b, mission, levels, starts, world.Water);
         yield return 1f;
     }
@@ -137,7 +144,7 @@ public static class GamePlay1932Scene
         ui.EnemiesManager = tally.GameObject;
         ui.Levels = levels.GameObject;
         ui.PlayerPostion = starts.GameObject;
-        ui.DestroyedHeli = TrialLayouts.Wreck();
+        ui.DestroyedHeli = LevelPieces.Wreck();
         ui.healthToAdd = 40f;
     }
 }

@@ -47,13 +47,13 @@ public static class HelicopterMissionLayout
         GroundGuard(slot, local(14f, BaseAhead + 6f), facing + 180f, 1);
         GuardHelicopter(slot, local(-30f, BaseAhead + 20f) + Vector3.UnitY * 26f, facing + 180f);
         GuardHelicopter(slot, local(32f, BaseAhead + 24f) + Vector3.UnitY * 32f, facing + 180f);
-        TrialLayouts.Place(b, slot, "Tent", local(0f, BaseAhead + 14f), Rotations.Euler(0f, facing, 0f));
+        LevelPieces.Place(b, slot, "Tent", local(0f, BaseAhead + 14f), Rotations.Euler(0f, facing, 0f));
     }
 
     /// <summary>A soldier who dies to a rocket; his rounds are the helicopter mission's aimed ones.</summary>
     static void GroundGuard(ObjectBuilder slot, Vector3 at, float yaw, int variant)
     {
-        var guard = StationaryShooterBuilder.Build(slot, at, yaw, TrialLayouts.EnemyTag, variant);
+        var guard = StationaryShooterBuilder.Build(slot, at, yaw, LevelPieces.EnemyTag, variant);
         guard.Get<AIBehaviourSik>().bulletToSpawn = Resources.Load(HeliProjectileTemplates.EnemyBulletName)!;
         guard.Add<CapsuleCollider>(c =>
         {
@@ -67,7 +67,7 @@ public static class HelicopterMissionLayout
     /// <summary>A helicopter hovering on guard, a stationary shooter in all but looks; cannon rounds bring it down.</summary>
     static void GuardHelicopter(ObjectBuilder slot, Vector3 at, float yaw)
     {
-        var guard = slot.Child("EnemyHelicopter").At(at).Rotated(0f, yaw, 0f).Tag(TrialLayouts.EnemyTag).Layer(Layers.Vehicles);
+        var guard = slot.Child("EnemyHelicopter").At(at).Rotated(0f, yaw, 0f).Tag(LevelPieces.EnemyTag).Layer(Layers.Vehicles);
         guard.Child(HelicopterModel.Helicopter().GameObject);
         guard.Add<Animator>(a => a.runtimeAnimatorController = HoverStates.Value)
             .Add<AudioSource>(s =>
@@ -135,7 +135,7 @@ public static class HelicopterMissionLayout
     static void Mountain(SceneBuilder b, ObjectBuilder slot, Vector3 at, float size)
     {
         // Sunk a little so its foot meets the slope it stands on.
-        var mountain = TrialLayouts.Place(b, slot, "Mountain", at - Vector3.UnitY * 2f, Quaternion.Identity).Scaled(size);
+        var mountain = LevelPieces.Place(b, slot, "Mountain", at - Vector3.UnitY * 2f, Quaternion.Identity).Scaled(size);
         var shape = mountain.Get<MeshRenderer>().mesh!;
         mountain.Add<MeshCollider>(c =>
         {
@@ -146,7 +146,7 @@ public static class HelicopterMissionLayout
 
     static void Tree(SceneBuilder b, ObjectBuilder slot, Vector3 at)
     {
-        TrialLayouts.Place(b, slot, "Pine", at, Quaternion.Identity).Add<CapsuleCollider>(c =>
+        LevelPieces.Place(b, slot, "Pine", at, Quaternion.Identity).Add<CapsuleCollider>(c =>
         {
             c.radius = 0.8f;
             c.height = 7f;

@@ -9,9 +9,9 @@ using Ridgeline.Kit.Player;
 namespace Ridgeline.Game.Scenes.Campaign1932;
 
 /// <summary>
-/// The ground all seven missions share: hill country with its lake, solid underfoot, the lake's
-/// water (tagged "Water") whose first child is the swimming zone, and one spot on dry land for
-/// each mission.
+/// The helicopter mission's world: hill country with its lake, solid underfoot, the lake's water
+/// (tagged "Water") whose first child is the swimming zone, and the highland beside it where the
+/// mission is flown.
 /// </summary>
 public sealed class MissionWorld
 {
@@ -20,20 +20,16 @@ public sealed class MissionWorld
     public const string WaterTag = "Water";
     public const string GroundTag = "Ground";
 
-    MissionWorld(HeightField field, GameObject water, Vector3[] spots)
+    MissionWorld(HeightField field, GameObject water)
     {
         this.field = field;
         Water = water;
-        Spots = spots;
     }
 
     readonly HeightField field;
 
     /// <summary>The level's water object (its first child carries the swimming zone).</summary>
     public GameObject Water { get; }
-
-    /// <summary>Where each mission's content is centred, on the ground.</summary>
-    public IReadOnlyList<Vector3> Spots { get; }
 
     public float HeightAt(float x, float z) => field.GetHeight(x, z);
 
@@ -43,7 +39,7 @@ public sealed class MissionWorld
     /// <summary>The helicopter mission's own country, high above the rest (see <see cref="Campaign1932.Highland"/>).</summary>
     public Highland Highland { get; private set; } = null!;
 
-    public static MissionWorld Add(SceneBuilder b, int levels)
+    public static MissionWorld Add(SceneBuilder b)
     {
         // Gentle rolls between the camps, so a soldier behind his sandbags stays in sight.
         var field = Landscape.Add(b, HillTerrain.Build(Seed, 3.5f));
@@ -61,9 +57,7 @@ public sealed class MissionWorld
             .Add<SwimmingZone>();
 
         var highland = Highland.Add(b);
-        var spots = ChooseSpots(field, levels);
-        spots[0] = highland.Start;
-        return new MissionWorld(field, water.GameObject, spots) { Highland = highland };
+        return new MissionWorld(field, water.GameObject) { Highland = highland };
     }
 
     /// <summary>
@@ -90,7 +84,7 @@ public sealed class MissionWorld
     public static readonly Vector2 LakeCentre = new(75f, 85f);
     public const float LakeRadius = 48f;
 
-    /// <summary>Spots round a ring about the central camp, each moved inward until it is on dry, gentle ground.</summary>
+    /// <summary>Spots round a ring about a field's middle, each moved inward until it is on dry, gentle ground.</summary>
     public static Vector3[] ChooseSpots(HeightField field, int count)
     {
         var spots = new Vector3[count];

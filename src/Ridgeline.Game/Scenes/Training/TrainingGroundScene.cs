@@ -74,7 +74,7 @@ public static class TrainingGroundScene
         AddObstacles(b);
         AddRange(b, course);
         AddShooters(b, course);
-        TrialLayouts.Boundary(course, screens, Centre, Width, Depth);
+        LevelPieces.Boundary(course, screens, Centre, Width, Depth);
         yield return 0.8f;
 
         // The controller wants a content slot and a start per saved level; the course is all of them.
@@ -104,7 +104,7 @@ public static class TrainingGroundScene
         ui.EnemiesManager = b.Object("EnemyManager").Inactive().GameObject;
         ui.Levels = levels.GameObject;
         ui.PlayerPostion = starts.GameObject;
-        ui.DestroyedHeli = TrialLayouts.Wreck();
+        ui.DestroyedHeli = LevelPieces.Wreck();
         ui.healthToAdd = 40f;
 
         AddHints(b, ui, stations);
@@ -187,12 +187,12 @@ public static class TrainingGroundScene
         for (int i = 0; i < 6; i++)
         {
             float a = i * MathF.PI / 3f;
-            TrialLayouts.Place(b, course, "Sandbags", pit + new Vector3(MathF.Sin(a) * 3.2f, 0f, MathF.Cos(a) * 3.2f), Rotations.Euler(0f, a * 180f / MathF.PI, 0f));
+            LevelPieces.Place(b, course, "Sandbags", pit + new Vector3(MathF.Sin(a) * 3.2f, 0f, MathF.Cos(a) * 3.2f), Rotations.Euler(0f, a * 180f / MathF.PI, 0f));
         }
         SteelPlateBuilder.Build(course.Child("PitPlate").At(pit), 0.8f);
         for (int i = 0; i < 3; i++)
-            TrialLayouts.Place(b, course, "Pickup_Grenade", new Vector3(-10.5f + i * 1.5f, PickupTemplates.FloatHeight, 32f), Quaternion.Identity);
-        TrialLayouts.Place(b, course, "Pickup_Health", new Vector3(12.5f, PickupTemplates.FloatHeight, 46f), Quaternion.Identity);
+            LevelPieces.Place(b, course, "Pickup_Grenade", new Vector3(-10.5f + i * 1.5f, PickupTemplates.FloatHeight, 32f), Quaternion.Identity);
+        LevelPieces.Place(b, course, "Pickup_Health", new Vector3(12.5f, PickupTemplates.FloatHeight, 46f), Quaternion.Identity);
     }
 
     /// <summary>Two stationary shooters behind sandbags at the range's far end, facing down the course.</summary>
@@ -202,7 +202,7 @@ public static class TrainingGroundScene
         {
             var at = new Vector3(10f + i * 5f, 0f, 72f + i * 2f);
             StationaryShooterBuilder.Build(course, at, 180f, GamePlay1932Scene.EnemyTag, i);
-            TrialLayouts.Place(b, course, "Sandbags", at + new Vector3(0f, 0f, -1.4f), Rotations.Euler(0f, 180f, 0f)).Add<BoxCollider>(c =>
+            LevelPieces.Place(b, course, "Sandbags", at + new Vector3(0f, 0f, -1.4f), Rotations.Euler(0f, 180f, 0f)).Add<BoxCollider>(c =>
             {
                 c.size = new Vector3(2.6f, 0.8f, 0.7f);
                 c.center = new Vector3(0f, 0.4f, -0.25f);

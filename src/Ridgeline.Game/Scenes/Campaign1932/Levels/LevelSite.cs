@@ -18,7 +18,7 @@ namespace Ridgeline.Game.Scenes.Campaign1932.Levels;
 /// </summary>
 public sealed class LevelSite
 {
-    public const string EnemyTag = TrialLayouts.EnemyTag;
+    public const string EnemyTag = LevelPieces.EnemyTag;
 
     internal LevelSite(SceneBuilder b, int level, ObjectBuilder slot, LevelScreens screens, UIScript mission)
     {

@@ -47,6 +47,6 @@ public static class Level1Layout
 
         // Facing the river and the bushes beyond it.
         site.SetStart(site.Ground(Start.X, Start.Y), 0f);
-        TrialLayouts.Boundary(site.Slot, site.Screens, new Vector3(0f, 5f, (AreaNorth + AreaSouth) * 0.5f), AreaHalf * 2f, AreaNorth - AreaSouth);
+        LevelPieces.Boundary(site.Slot, site.Screens, new Vector3(0f, 5f, (AreaNorth + AreaSouth) * 0.5f), AreaHalf * 2f, AreaNorth - AreaSouth);
     }
 }

@@ -29,12 +29,12 @@ public static class Level2Layout
         Level2Woods.Plant(site, InsideMargin, Start, Level2Garrison.WireWalk);
         Level2Garrison.Post(site);
 
-        TrialLayouts.Checkpoints(site.Slot, Array.ConvertAll(Checkpoints, c => site.Ground(c.X, c.Y)));
+        LevelPieces.Checkpoints(site.Slot, Array.ConvertAll(Checkpoints, c => site.Ground(c.X, c.Y)));
         MapItemBuilder.Build(site.Slot, CommandHut.MapSpot, 0f);
         site.Actor("Pickup_Health", site.Ground(-28.5f, 31f) + Vector3.UnitY * PickupTemplates.FloatHeight);
         site.Actor("Pickup_Grenade", site.Ground(-16f, 24f) + Vector3.UnitY * PickupTemplates.FloatHeight);
         var centre = site.Ground(AreaCentre.X, AreaCentre.Y) with { Y = PlateauCountry.PlateauHeight };
-        TrialLayouts.Boundary(site.Slot, site.Screens, centre, AreaWidth, AreaDepth);
+        LevelPieces.Boundary(site.Slot, site.Screens, centre, AreaWidth, AreaDepth);
 
         var firstStop = Checkpoints[0] - Start;
         site.SetStart(site.Ground(Start.X, Start.Y), MathF.Atan2(firstStop.X, firstStop.Y) * 180f / MathF.PI);

@@ -44,7 +44,7 @@ public static class Level3Layout
         site.Actor("Pickup_Health", site.Ground(post.X, post.Y) + Vector3.UnitY * PickupTemplates.FloatHeight);
         site.Actor("Pickup_Grenade", site.Ground(post.X + 2f, post.Y - 1f) + Vector3.UnitY * PickupTemplates.FloatHeight);
 
-        TrialLayouts.Boundary(site.Slot, site.Screens, Vector3.Zero, MissionArea, MissionArea);
+        LevelPieces.Boundary(site.Slot, site.Screens, Vector3.Zero, MissionArea, MissionArea);
         site.SetStart(site.Ground(CrossingSites.Start.X, CrossingSites.Start.Y), 0f);
     }
 

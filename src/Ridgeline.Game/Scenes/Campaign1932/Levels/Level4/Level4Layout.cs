@@ -55,7 +55,7 @@ public static class Level4Layout
         // A first-aid kit where the track tops the rise, before the fighting starts.
         var crest = DryHills.NearestOnTrack(new Vector2(0f, -27f), out _) + new Vector2(-2.6f, 0f);
         site.Actor("Pickup_Health", site.Ground(crest.X, crest.Y) + Vector3.UnitY * PickupTemplates.FloatHeight);
-        TrialLayouts.Boundary(site.Slot, site.Screens, new Vector3(0f, 0f, -8f), 190f, 216f);
+        LevelPieces.Boundary(site.Slot, site.Screens, new Vector3(0f, 0f, -8f), 190f, 216f);
     }
 
     /// <summary>The comrade in the lockup, facing its open door, and the marker over him that the prompt sends the player to.</summary>

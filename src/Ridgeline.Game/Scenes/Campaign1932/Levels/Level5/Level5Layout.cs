@@ -26,8 +26,8 @@ public static class Level5Layout
 
         Level5Soldiers.Add(site);
         site.Screens.Bomb = BombBuilder.Build(site.Slot, CanyonBridge.Middle, 0f, site.Screens.DefuseButton).Get<Bomb>();
-        TrialLayouts.DeviceEnd(site.B, site.Slot, Outpost.DeviceSpot(site));
-        TrialLayouts.Boundary(site.Slot, site.Screens, Vector3.Zero, AreaSize.X, AreaSize.Y);
+        LevelPieces.DeviceEnd(site.B, site.Slot, Outpost.DeviceSpot(site));
+        LevelPieces.Boundary(site.Slot, site.Screens, Vector3.Zero, AreaSize.X, AreaSize.Y);
 
         // Facing west down the road, the canyon on the right and the evening light behind.
         site.SetStart(site.Ground(StartX, CanyonCountry.RoadZ(StartX)), -90f);

@@ -45,7 +45,7 @@ public static class Level6Layout
 
         Supplies(site);
         var centre = site.Ground(AreaCentre.X, AreaCentre.Y);
-        TrialLayouts.Boundary(site.Slot, site.Screens, centre + Vector3.UnitY * 20f, AreaSize.X, AreaSize.Y);
+        LevelPieces.Boundary(site.Slot, site.Screens, centre + Vector3.UnitY * 20f, AreaSize.X, AreaSize.Y);
     }
 
     /// <summary>The bowl's rim and the peaks beyond the solid ground, a mesh only.</summary>
