@@ -35,6 +35,7 @@ public static class RenderBench
             ? new SceneCatalog().AddDevelopment(SandboxScene.Definition(new SandboxSettings { props = Props, standIns = StandIns }))
             : GameCatalog.Create();
         string scene = level == null ? SandboxScene.Name : "GamePlay1932";
+        bool begun = false;
         var data = Path.Combine(Path.GetTempPath(), "ridgeline-render-bench-" + Environment.ProcessId);
         var timings = new List<FrameTimings>(frames);
         var wall = new List<double>(frames);
@@ -52,8 +53,13 @@ public static class RenderBench
             t =>
             {
                 // The mission begins once its scene is up, so the measured frames are of play.
-                if (level != null && timings.Count == WarmUpFrames / 2)
-                    GameObject.FindWithTag(UIScript.CanvasTag)?.GetComponent<UIScript>()?.BtnOk();
+                if (level != null && !begun && GameObject.FindWithTag(UIScript.CanvasTag)?.GetComponent<UIScript>() is { } mission)
+                {
+                    mission.BtnOk();
+                    begun = true;
+                    timings.Clear();
+                    wall.Clear();
+                }
                 long now = Stopwatch.GetTimestamp();
                 timings.Add(t);
                 wall.Add(Stopwatch.GetElapsedTime(last, now).TotalSeconds);

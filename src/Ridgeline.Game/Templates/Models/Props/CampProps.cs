@@ -30,7 +30,8 @@ public static class CampProps
     static readonly Lazy<Mesh> crate = new(BuildCrate);
     static readonly Lazy<Mesh> barrel = new(BuildBarrel);
     static readonly Lazy<Mesh> sandbags = new(BuildSandbags);
-    static readonly Lazy<Mesh> fence = new(BuildFence);
+    static readonly Lazy<Mesh> fence = new(() => BuildFence(barbs: true));
+    static readonly Lazy<Mesh> distantFence = new(() => BuildFence(barbs: false));
 
     /// <summary>4 m long, 3 m wide, 2.2 m to the ridge; the door at +Z.</summary>
     public static ObjectBuilder Tent() => PropObjects.Single("Tent", tent.Value);
@@ -51,7 +52,15 @@ public static class CampProps
     public static ObjectBuilder Sandbags() => PropObjects.Single("Sandbags", sandbags.Value);
 
     /// <summary>4 m of barbed wire on three posts, along X.</summary>
-    public static ObjectBuilder Fence() => PropObjects.Single("Fence", fence.Value);
+    /// <summary>Posts and three barbed strands; past a few metres the barbs are smaller than a pixel and are left out.</summary>
+    public static ObjectBuilder Fence()
+    {
+        var built = PropObjects.Single("Fence", fence.Value);
+        var renderer = built.Get<MeshRenderer>();
+        renderer.distantMesh = distantFence.Value;
+        renderer.distantFrom = 12f;
+        return built;
+    }
 
     static Mesh BuildTent()
     {
@@ -207,7 +216,7 @@ public static class CampProps
         return b.ToMesh("Sandbags");
     }
 
-    static Mesh BuildFence()
+    static Mesh BuildFence(bool barbs)
     {
         var b = new MeshBuilder();
         for (int post = -1; post <= 1; post++)
@@ -219,7 +228,7 @@ public static class CampProps
         {
             b.Rod(new Vector3(-2f, y, 0.06f), new Vector3(2f, y, 0.06f), 0.006f, Wire, 4);
             // Barbs: little crosses along the strand.
-            for (int i = 0; i < 16; i++)
+            for (int i = 0; barbs && i < 16; i++)
             {
                 var at = new Vector3(-1.9f + i * 0.25f, y, 0.06f);
                 b.Box(at, new Vector3(0.006f, 0.06f, 0.006f), Wire, 0f, 0f, 45f).Box(at, new Vector3(0.006f, 0.06f, 0.006f), Wire, 0f, 0f, -45f);
