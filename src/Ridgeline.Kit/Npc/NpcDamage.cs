@@ -15,12 +15,15 @@ namespace Ridgeline.Kit.Npc;
 /// <see cref="BackstabFactor"/> times. At 0 it dies: with a death sound the kill is paid and
 /// counted by the mission controller; either way it leaves the registry and its spawner, its
 /// agent stops, its brain is stopped and disabled, and the body topples (or is swapped for
-/// <see cref="deadReplacement"/>).
+/// <see cref="deadReplacement"/>); a spawned NPC's body is removed after <see cref="SpawnedBodySeconds"/>.
 /// </summary>
 public sealed class NpcDamage : Behaviour
 {
     public const float TurnThreshold = 0.65f;
     public const float BackstabFactor = 32f;
+
+    /// <summary>Seconds a spawned NPC's body lies before it is removed: a spawner sends them without end, and their bodies must not pile up.</summary>
+    public const float SpawnedBodySeconds = 20f;
 
     public float hitPoints = 100f;
 
@@ -121,7 +124,10 @@ public sealed class NpcDamage : Behaviour
         {
             NpcRegistry.Find()?.Remove(npc);
             if (npc.spawned)
+            {
                 npc.spawner?.Remove(npc);
+                Destroy(gameObject, SpawnedBodySeconds);
+            }
             npc.StopAllRoutines();
             npc.enabled = false;
         }

@@ -53,6 +53,13 @@ public sealed class NpcSpawnerTests
         game.Seconds(1.1f);
         Assert.Equal(2, spawner.spawnedNpcs.Count);
         Assert.Equal(3, spawner.spawnedCount);
+
+        // A spawner sends soldiers without end: their bodies go after a while instead of piling up.
+        var body = brain.gameObject;
+        game.Seconds(NpcDamage.SpawnedBodySeconds - 2f);
+        Assert.False(body.IsDestroyed);
+        game.Seconds(1.5f);
+        Assert.True(body.IsDestroyed);
     }
 
     [Fact]
