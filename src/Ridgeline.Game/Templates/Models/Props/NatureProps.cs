@@ -19,6 +19,9 @@ public static class NatureProps
     static readonly Lazy<Mesh> pine = new(BuildPine);
     static readonly Lazy<Mesh> broadleaf = new(BuildBroadleaf);
     static readonly Lazy<Mesh> bush = new(BuildBush);
+    static readonly Lazy<Mesh> distantBush = new(() => new MeshBuilder()
+        .Lump(new Vector3(0.05f, 0.4f, 0f), new Vector3(1.1f, 0.6f, 0.9f), 0.15f, 21, t => Shrub * (0.8f + 0.3f * t), 6, 4, flatBase: true)
+        .ToMesh("DistantBush"));
     static readonly Lazy<Mesh> rock = new(BuildRock);
     static readonly Lazy<Mesh> mountain = new(BuildMountain);
 
@@ -28,8 +31,15 @@ public static class NatureProps
     /// <summary>About 6 m tall, a round crown.</summary>
     public static ObjectBuilder Broadleaf() => PropObjects.Single("Broadleaf", broadleaf.Value);
 
-    /// <summary>About 1 m high and 2 m across.</summary>
-    public static ObjectBuilder Bush() => PropObjects.Single("Bush", bush.Value);
+    /// <summary>About 1 m high and 2 m across; one plain lump past 35 m, where levels set them by the hundred.</summary>
+    public static ObjectBuilder Bush()
+    {
+        var built = PropObjects.Single("Bush", bush.Value);
+        var renderer = built.Get<MeshRenderer>();
+        renderer.distantMesh = distantBush.Value;
+        renderer.distantFrom = 35f;
+        return built;
+    }
 
     /// <summary>A boulder about 2 m across.</summary>
     public static ObjectBuilder Rock() => PropObjects.Single("Rock", rock.Value);
