@@ -9,25 +9,28 @@ using Ridgeline.Engine.Navigation;
 using Ridgeline.Engine.Scenes;
 using Ridgeline.Engine.Storage;
 using Ridgeline.Game.AI;
+using Ridgeline.Game.Settings;
 using Ridgeline.Kit.Publisher;
 
 namespace Ridgeline.Desktop;
 
 /// <summary>
-/// Runs the game in a window: each frame feeds the input, steps the runtime (which draws through
-/// the renderer at its place in the frame), updates the sound and presents. A failure at start
+/// Runs the game in a window: each frame follows the screen settings, reports the window's focus,
+/// feeds the keyboard, mouse and gamepad, steps the runtime (which draws through the renderer at
+/// its place in the frame), updates the sound and presents. A failure at start
 /// gives the player one clear line; the details go to the log file.
 /// </summary>
 public static class DesktopHost
 {
     public const int Failed = 1;
     const float FixedFrameSeconds = 1f / 60f;
-    const string ScreenshotSaved = "截图已保存";
-    const string ScreenshotFailed = "截图保存失败";
-    const string NavDebugOn = "导航调试：开";
-    const string NavDebugOff = "导航调试：关";
-    const string AiDebugOn = "AI调试：开";
-    const string AiDebugOff = "AI调试：关";
+    // Shown to the player (in their language), so the texts are in the English table.
+    internal const string ScreenshotSaved = "截图已保存";
+    internal const string ScreenshotFailed = "截图保存失败";
+    internal const string NavDebugOn = "导航调试：开";
+    internal const string NavDebugOff = "导航调试：关";
+    internal const string AiDebugOn = "AI调试：开";
+    internal const string AiDebugOff = "AI调试：关";
 
     /// <summary>Plays until the window closes or the game quits; returns the process exit code.</summary>
     /// <param name="install">The game's own set-up of a fresh runtime (templates, reward handlers).</param>
@@ -50,7 +53,8 @@ public static class DesktopHost
             platform.Log = runtime.Log;
             install(runtime);
             runtime.Log.Info($"Ridgeline starting, seed {seed}");
-            using var window = DesktopWindow.Open(options, runtime.Log);
+            var settings = GameSettings.For(runtime);
+            using var window = DesktopWindow.Open(options with { Fullscreen = ScreenModeSync.FullscreenAtStart(options, settings) }, runtime.Log);
             using var ui = new UiRenderer(Path.Combine(AppContext.BaseDirectory, "assets"), runtime.Log);
             using var renderer = new DesktopFrameRenderer(ui);
             runtime.Renderer = renderer;
@@ -58,7 +62,7 @@ public static class DesktopHost
             using var audio = AudioBackend.Create(options.Mute, runtime.Log);
             LoadFirstScene(runtime, options, catalog);
             started = true;
-            return Loop(runtime, platform, renderer, audio, options, onFrame);
+            return Loop(runtime, platform, renderer, audio, new ScreenModeSync(settings), options, onFrame);
         }
         catch (DataFolderInUseException e)
         {
@@ -95,16 +99,27 @@ public static class DesktopHost
             throw new StartupException($"The scene \"{first}\" could not be loaded");
     }
 
-    static int Loop(Runtime runtime, DesktopPlatformHost platform, DesktopFrameRenderer renderer, AudioBackend audio, LaunchOptions options, Action<FrameTimings>? onFrame)
+    static int Loop(Runtime runtime, DesktopPlatformHost platform, DesktopFrameRenderer renderer, AudioBackend audio, ScreenModeSync screen,
+        LaunchOptions options, Action<FrameTimings>? onFrame)
     {
         var input = new DesktopInput();
+        var pad = new RaylibGamepad();
+        var gamepad = new GamepadInput();
+        var padModes = new PadModeWatch(runtime);
         var publisher = PublisherService.Of(runtime);
         int frameLimit = options.Frames ?? int.MaxValue;
+        bool everFocused = false;
         for (int frame = 1; !DesktopWindow.CloseRequested && !platform.QuitRequested; frame++)
         {
             bool last = frame >= frameLimit;
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
-                DesktopWindow.ToggleFullscreen();
+                screen.Toggle();
+            screen.Apply();
+            // A window that never had the focus (a display without a window manager) has not left it.
+            bool focused = Raylib.IsWindowFocused();
+            everFocused |= focused;
+            if (everFocused)
+                runtime.Platform.ReportFocus(focused);
             if (Raylib.IsKeyPressed(KeyboardKey.F3))
                 renderer.ShowNotice(NavDebugOverlay.Toggle(runtime) ? NavDebugOn : NavDebugOff);
             if (Raylib.IsKeyPressed(KeyboardKey.F4))
@@ -122,7 +137,8 @@ public static class DesktopHost
                 input.ReleaseCursor();
                 publisher.Tick(options.Frames != null ? FixedFrameSeconds : Raylib.GetFrameTime());
                 Raylib.BeginDrawing();
-                bool close = renderer.RenderOverlay(overlay);
+                bool padClose = gamepad.ClosePressed(pad);
+                bool close = renderer.RenderOverlay(overlay, runtime) || (padClose && overlay.CanClose);
                 Raylib.EndDrawing();
                 if (close)
                     publisher.CloseOverlay();
@@ -133,9 +149,10 @@ public static class DesktopHost
                 continue;
             }
 
-            input.Feed(runtime.Input);
             // Runs of a set number of frames step evenly, so the same command gives the same picture.
             float frameSeconds = options.Frames != null ? FixedFrameSeconds : Raylib.GetFrameTime();
+            input.Feed(runtime.Input);
+            gamepad.Feed(pad, runtime.Input, padModes.Mode(), frameSeconds);
             Raylib.BeginDrawing();
             long stepStart = Stopwatch.GetTimestamp();
             runtime.Step(frameSeconds);

@@ -4,7 +4,7 @@ using Ridgeline.Engine.Core;
 namespace Ridgeline.Desktop;
 
 /// <summary>
-/// The game's window: resizable, vsync, title "Ridgeline", Escape left to the game. Multisampling
+/// The game's window: resizable, vsync unless the settings turn it off, title "Ridgeline", Escape left to the game. Multisampling
 /// is chosen once the OpenGL renderer is known: the window opens hidden without it, and is opened
 /// again with it only on graphics hardware (on software OpenGL it would cost about three times the frame).
 /// </summary>
@@ -43,8 +43,23 @@ internal sealed class DesktopWindow : IDisposable
     /// <summary>True when the window was asked to close (its close button, the desktop).</summary>
     public static bool CloseRequested => Raylib.WindowShouldClose();
 
-    /// <summary>F11: full screen (borderless, at the monitor's size) and back.</summary>
-    public static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+    /// <summary>Full screen is borderless, at the monitor's size.</summary>
+    public static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    public static void SetFullscreen(bool on)
+    {
+        if (on != IsFullscreen)
+            Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>Waits for the screen's refresh before showing each frame, or not.</summary>
+    public static void SetVSync(bool on)
+    {
+        if (on)
+            Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+    }
 
     static void OpenRaw(LaunchOptions options, bool multisampled, bool hidden)
     {

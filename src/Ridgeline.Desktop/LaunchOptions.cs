@@ -5,6 +5,9 @@ public sealed record LaunchOptions
 {
     public bool Fullscreen { get; init; }
 
+    /// <summary>--windowed was given: a window this time, whatever the saved setting says.</summary>
+    public bool Windowed { get; init; }
+
     public int Width { get; init; } = 1280;
 
     public int Height { get; init; } = 720;

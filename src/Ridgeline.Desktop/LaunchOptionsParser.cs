@@ -21,8 +21,8 @@ public static class LaunchOptionsParser
     {
         var defaults = new LaunchOptions();
         options = defaults;
-        var windowed = new Option<bool>("--windowed") { Description = "Play in a window (the default)" };
-        var fullscreen = new Option<bool>("--fullscreen") { Description = "Play full screen (F11 switches while playing)" };
+        var windowed = new Option<bool>("--windowed") { Description = "Play in a window this time (the game's settings choose otherwise)" };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Play full screen this time (F11 switches while playing)" };
         var width = new Option<int>("--width") { Description = "Window width in pixels", DefaultValueFactory = _ => defaults.Width };
         var height = new Option<int>("--height") { Description = "Window height in pixels", DefaultValueFactory = _ => defaults.Height };
         var dataDir = new Option<string>("--data-dir") { Description = "Folder for saves, the log and screenshots", HelpName = "DIR" };
@@ -95,6 +95,7 @@ public static class LaunchOptionsParser
         options = new LaunchOptions
         {
             Fullscreen = result.GetValue(fullscreen),
+            Windowed = result.GetValue(windowed),
             Width = result.GetValue(width),
             Height = result.GetValue(height),
             DataDir = result.GetValue(dataDir),

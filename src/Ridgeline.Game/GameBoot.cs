@@ -1,6 +1,7 @@
 using Ridgeline.Engine.Core;
 using Ridgeline.Game.Frontend;
 using Ridgeline.Game.Services;
+using Ridgeline.Game.Settings;
 using Ridgeline.Game.Templates.Effects;
 using Ridgeline.Game.Templates.Models;
 using Ridgeline.Kit.Publisher;
@@ -16,6 +17,7 @@ public static class GameBoot
         publisher.PrivacyPolicyText = ConstantData.AgreeString;
         publisher.CustomerServiceText = ConstantData.CustomerService;
         AdvertRewards.Install(runtime);
+        GameSettings.For(runtime);
         ModelTemplates.Register(runtime.Templates);
         EffectTemplates.Register(runtime.Templates);
         Templates.Actors.PickupTemplates.Register(runtime.Templates);

@@ -3,6 +3,7 @@ using Raylib_cs;
 using Ridgeline.Desktop.UI;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
+using Ridgeline.Engine.UI;
 using Ridgeline.Kit.Publisher;
 
 namespace Ridgeline.Desktop.Rendering;
@@ -47,9 +48,9 @@ internal sealed class DesktopFrameRenderer(UiRenderer ui) : IFrameRenderer, IDis
     }
 
     /// <summary>Draws the publisher's advert or page in place of the game; returns true when the player closes it.</summary>
-    public bool RenderOverlay(PublisherOverlay overlay)
+    public bool RenderOverlay(PublisherOverlay overlay, Runtime runtime)
     {
-        bool close = ui.DrawPublisherOverlay(overlay, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        bool close = ui.DrawPublisherOverlay(overlay, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), UiSystem.For(runtime));
         CaptureIfAsked();
         return close;
     }

@@ -21,7 +21,7 @@ internal sealed class NoticeBox(TextPainter text)
         clock.Restart();
     }
 
-    public void Draw(int screenWidth, int screenHeight)
+    public void Draw(int screenWidth, int screenHeight, UiSystem ui)
     {
         if (!clock.IsRunning)
             return;
@@ -32,12 +32,13 @@ internal sealed class NoticeBox(TextPainter text)
             return;
         }
         float alpha = Math.Clamp((ShowSeconds - age) / FadeSeconds, 0f, 1f);
+        string shown = ui.Shown(message);
         float scale = Math.Max(0.5f, Math.Min(screenWidth / 1280f, screenHeight / 720f));
-        float width = Math.Min(text.Width(message, FontSize, false) + 2f * Padding, (screenWidth - 40f) / scale) * scale;
+        float width = Math.Min(text.Width(shown, FontSize, false) + 2f * Padding, (screenWidth - 40f) / scale) * scale;
         float height = (FontSize * 1.45f + 2f * Padding) * scale;
         var box = new Rectangle((screenWidth - width) * 0.5f, screenHeight * 0.12f, width, height);
         ShapePainter.Box(box, UiTheme.CornerRadius * scale, UiTheme.PanelRaised.WithAlpha(UiTheme.PanelRaised.a * alpha).ToRaylib());
         var inner = new Rectangle(box.X + Padding * scale, box.Y, box.Width - 2f * Padding * scale, box.Height);
-        text.Draw(message, inner, FontSize, scale, TextAnchor.MiddleCenter, false, false, UiTheme.Text.WithAlpha(alpha).ToRaylib());
+        text.Draw(shown, inner, FontSize, scale, TextAnchor.MiddleCenter, false, false, UiTheme.Text.WithAlpha(alpha).ToRaylib());
     }
 }

@@ -6,7 +6,7 @@ using Ridgeline.Kit.Publisher;
 namespace Ridgeline.Desktop.UI;
 
 /// <summary>
-/// Draws the publisher's full-screen advert or page while the game stands still, and closes it
+/// Draws the publisher's full-screen advert or page while the game stands still, in the player's language, and closes it
 /// when its close button is clicked (or Escape is pressed) once closing is allowed.
 /// </summary>
 internal sealed class PublisherOverlayView(TextPainter text)
@@ -15,7 +15,7 @@ internal sealed class PublisherOverlayView(TextPainter text)
     static readonly Vector2 CloseSize = new(180, 56);
 
     /// <summary>Draws one frame of the overlay; returns true when the player asked to close it.</summary>
-    public bool Draw(PublisherOverlay overlay, int screenWidth, int screenHeight)
+    public bool Draw(PublisherOverlay overlay, int screenWidth, int screenHeight, UiSystem ui)
     {
         float scale = Math.Max(0.4f, Math.Min(screenWidth / 1280f, screenHeight / 720f));
         Raylib.ClearBackground(new Color(6, 8, 10, 255));
@@ -23,10 +23,10 @@ internal sealed class PublisherOverlayView(TextPainter text)
         ShapePainter.Box(card, UiTheme.CornerRadius * scale, UiTheme.PanelRaised.ToRaylib());
 
         var title = new Rectangle(card.X, card.Y + 24 * scale, card.Width, 60 * scale);
-        text.Draw(overlay.Title, title, 36f, scale, TextAnchor.MiddleCenter, false, true, UiTheme.Accent.ToRaylib());
+        text.Draw(ui.Shown(overlay.Title), title, 36f, scale, TextAnchor.MiddleCenter, false, true, UiTheme.Accent.ToRaylib());
         var body = new Rectangle(card.X + 48 * scale, card.Y + 110 * scale, card.Width - 96 * scale, card.Height - 220 * scale);
-        text.Draw(overlay.Body, body, 24f, scale, TextAnchor.UpperLeft, true, false, UiTheme.Text.ToRaylib());
-        text.Draw(Status(overlay), new Rectangle(card.X + 48 * scale, card.Y + card.Height - 84 * scale, card.Width * 0.5f, 56 * scale),
+        text.Draw(ui.Shown(overlay.Body), body, 24f, scale, TextAnchor.UpperLeft, true, false, UiTheme.Text.ToRaylib());
+        text.Draw(ui.Shown(Status(overlay)), new Rectangle(card.X + 48 * scale, card.Y + card.Height - 84 * scale, card.Width * 0.5f, 56 * scale),
             22f, scale, TextAnchor.MiddleLeft, false, false, UiTheme.TextDim.ToRaylib());
 
         if (!overlay.CanClose)
@@ -37,12 +37,13 @@ internal sealed class PublisherOverlayView(TextPainter text)
         bool hover = Raylib.CheckCollisionPointRec(mouse, close);
         var look = hover ? UiTheme.ButtonHover : overlay.Completed || overlay.Kind != OverlayKind.RewardedVideo ? UiTheme.ButtonPressed : UiTheme.ButtonNormal;
         ShapePainter.Box(close, UiTheme.CornerRadius * scale, look.ToRaylib());
-        string label = overlay.Kind == OverlayKind.RewardedVideo && !overlay.Completed ? "跳过" : "关闭";
-        text.Draw(label, close, 24f, scale, TextAnchor.MiddleCenter, false, true, UiTheme.Text.ToRaylib());
+        text.Draw(ui.Shown(CloseLabel(overlay)), close, 24f, scale, TextAnchor.MiddleCenter, false, true, UiTheme.Text.ToRaylib());
         return (hover && Raylib.IsMouseButtonReleased(MouseButton.Left)) || Raylib.IsKeyPressed(KeyboardKey.Escape);
     }
 
-    static string Status(PublisherOverlay overlay) => overlay.Kind switch
+    internal static string CloseLabel(PublisherOverlay overlay) => overlay.Kind == OverlayKind.RewardedVideo && !overlay.Completed ? "跳过" : "关闭";
+
+    internal static string Status(PublisherOverlay overlay) => overlay.Kind switch
     {
         OverlayKind.RewardedVideo when !overlay.Completed => $"看完视频可获得奖励：还剩 {MathF.Ceiling(overlay.SecondsLeft)} 秒",
         OverlayKind.RewardedVideo => "奖励已就绪，关闭即可领取",

@@ -21,6 +21,16 @@ internal static class ShapePainter
             Raylib.DrawRectangleRounded(r, Math.Min(1f, 2f * radius / shorter), CornerSegments, color);
     }
 
+    /// <summary>An outline along the inside of <paramref name="r"/>.</summary>
+    public static void Ring(Rectangle r, float radius, float thickness, Color color)
+    {
+        if (r.Width <= 0f || r.Height <= 0f || color.A == 0)
+            return;
+        float shorter = Math.Min(r.Width, r.Height);
+        var inside = new Rectangle(r.X + thickness * 0.5f, r.Y + thickness * 0.5f, r.Width - thickness, r.Height - thickness);
+        Raylib.DrawRectangleRoundedLinesEx(inside, Math.Min(1f, 2f * radius / shorter), CornerSegments, thickness, color);
+    }
+
     public static void Sprite(Texture2D texture, Rectangle r, Rectangle uv, Color tint)
     {
         var source = new Rectangle(uv.X * texture.Width, uv.Y * texture.Height, uv.Width * texture.Width, uv.Height * texture.Height);

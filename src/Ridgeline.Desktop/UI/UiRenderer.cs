@@ -9,8 +9,8 @@ namespace Ridgeline.Desktop.UI;
 /// <summary>
 /// Draws the UI over the 3D frame: every active canvas of the running scenes (laid out by the
 /// engine's own layout, so things are hit where they are drawn), then the immediate-mode GUI,
-/// then the notice box. Make it after the window exists; call <see cref="Draw"/> inside
-/// BeginDrawing, after the 3D pass.
+/// then the notice box, every text in the player's language; the focused control gets a ring.
+/// Make it after the window exists; call <see cref="Draw"/> inside BeginDrawing, after the 3D pass.
 /// </summary>
 public sealed class UiRenderer : IDisposable
 {
@@ -26,6 +26,7 @@ public sealed class UiRenderer : IDisposable
     int screenWidth;
     int screenHeight;
     Rect? scissor;
+    UiSystem ui = null!;
 
     public UiRenderer(string assetsFolder, Log log)
     {
@@ -37,8 +38,8 @@ public sealed class UiRenderer : IDisposable
     }
 
     /// <summary>Draws the publisher's advert or page on its own; returns true when the player closes it.</summary>
-    public bool DrawPublisherOverlay(Ridgeline.Kit.Publisher.PublisherOverlay shown, int screenWidth, int screenHeight) =>
-        overlay.Draw(shown, screenWidth, screenHeight);
+    public bool DrawPublisherOverlay(Ridgeline.Kit.Publisher.PublisherOverlay shown, int screenWidth, int screenHeight, UiSystem ui) =>
+        overlay.Draw(shown, screenWidth, screenHeight, ui);
 
     /// <summary>Shows a short message box for a couple of seconds (real time), e.g. "截图已保存".</summary>
     public void DrawNotice(string message) => notice.Show(message);
@@ -47,12 +48,12 @@ public sealed class UiRenderer : IDisposable
     {
         this.screenWidth = screenWidth;
         this.screenHeight = screenHeight;
-        var ui = UiSystem.For(runtime);
+        ui = UiSystem.For(runtime);
         ui.measurer = fonts;
         DrawCanvases(ui.Layout(new Vector2(screenWidth, screenHeight)));
         SetScissor(null);
         DrawGui(ui.Gui.Commands);
-        notice.Draw(screenWidth, screenHeight);
+        notice.Draw(screenWidth, screenHeight, ui);
     }
 
     void DrawCanvases(ReadOnlySpan<UiNode> nodes)
@@ -92,10 +93,12 @@ public sealed class UiRenderer : IDisposable
                 ShapePainter.Box(area, radius, button.stateColor.ToRaylib());
                 break;
         }
+        if (node.selectable != null && node.selectable == ui.focused)
+            ShapePainter.Ring(area, radius, 3f * node.scale, UiTheme.Accent.ToRaylib());
         if (node.text is { } label)
         {
             var color = dimmed ? label.color.WithAlpha(label.color.a * 0.45f) : label.color;
-            text.Draw(label.text, area, label.fontSize, node.scale, label.alignment, label.wrap, label.bold, color.ToRaylib(),
+            text.Draw(ui.Shown(label.text), area, label.fontSize, node.scale, label.alignment, label.wrap, label.bold, color.ToRaylib(),
                 screenHeight - node.clip.yMax, screenHeight - node.clip.yMin);
         }
     }
@@ -194,7 +197,7 @@ public sealed class UiRenderer : IDisposable
                 case GuiCommandKind.Box:
                     ShapePainter.Box(area, UiTheme.CornerRadius, UiTheme.Panel.ToRaylib());
                     var title = new Rectangle(area.X + 6f, area.Y + 4f, area.Width - 12f, area.Height - 8f);
-                    text.Draw(command.text, title, command.fontSize, 1f, TextAnchor.UpperCenter, true, false, command.color.ToRaylib());
+                    text.Draw(ui.Shown(command.text), title, command.fontSize, 1f, TextAnchor.UpperCenter, true, false, command.color.ToRaylib());
                     break;
                 case GuiCommandKind.Button:
                     var look = command.state switch
@@ -204,10 +207,10 @@ public sealed class UiRenderer : IDisposable
                         _ => UiTheme.ButtonNormal,
                     };
                     ShapePainter.Box(area, UiTheme.CornerRadius * 0.75f, look.ToRaylib());
-                    text.Draw(command.text, area, command.fontSize, 1f, TextAnchor.MiddleCenter, false, false, command.color.ToRaylib());
+                    text.Draw(ui.Shown(command.text), area, command.fontSize, 1f, TextAnchor.MiddleCenter, false, false, command.color.ToRaylib());
                     break;
                 default:
-                    text.Draw(command.text, area, command.fontSize, 1f, command.alignment, true, false, command.color.ToRaylib());
+                    text.Draw(ui.Shown(command.text), area, command.fontSize, 1f, command.alignment, true, false, command.color.ToRaylib());
                     break;
             }
         }

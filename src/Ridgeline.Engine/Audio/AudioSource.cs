@@ -34,6 +34,9 @@ public sealed class AudioSource : Behaviour
     public bool playOnAwake = true;
 
     public bool mute;
+
+    /// <summary>Music follows the music volume, everything else the effects volume.</summary>
+    public AudioChannel channel;
     public AudioRolloffMode rolloffMode = AudioRolloffMode.Logarithmic;
 
     /// <summary>Metres within which a 3D sound is at full volume.</summary>
@@ -178,12 +181,12 @@ public sealed class AudioSource : Behaviour
         oneShots = new List<OneShot>();
     }
 
-    internal void AddVoices(List<VoiceMix> into, Vector3 listenerPosition, Quaternion listenerRotation, float globalVolume)
+    internal void AddVoices(List<VoiceMix> into, Vector3 listenerPosition, Quaternion listenerRotation, float mixGain)
     {
         Sync();
         if (!playing && oneShots.Count == 0)
             return;
-        float gain = mute ? 0f : volumeValue * globalVolume;
+        float gain = mute ? 0f : volumeValue * mixGain;
         float pan = 0f;
         if (blend > 0f)
         {

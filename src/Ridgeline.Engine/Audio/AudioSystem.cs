@@ -15,6 +15,9 @@ public sealed class AudioSystem
     readonly List<AudioSource> sources = new();
     readonly List<AudioListener> listeners = new();
     float globalVolume = 1f;
+    float master = 1f;
+    float music = 1f;
+    float effects = 1f;
     long lastVoiceId;
 
     AudioSystem(Runtime runtime) => this.runtime = runtime;
@@ -28,7 +31,28 @@ public sealed class AudioSystem
     public float volume
     {
         get => globalVolume;
-        set => globalVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+        set => globalVolume = Level(value);
+    }
+
+    /// <summary>The player's master volume 0..1, applied on top of <see cref="volume"/>, which it never changes.</summary>
+    public float masterVolume
+    {
+        get => master;
+        set => master = Level(value);
+    }
+
+    /// <summary>The player's volume 0..1 for sources on <see cref="AudioChannel.Music"/>.</summary>
+    public float musicVolume
+    {
+        get => music;
+        set => music = Level(value);
+    }
+
+    /// <summary>The player's volume 0..1 for sources on <see cref="AudioChannel.Effects"/>.</summary>
+    public float effectsVolume
+    {
+        get => effects;
+        set => effects = Level(value);
     }
 
     /// <summary>The ears: the first enabled listener, or null (then sounds are heard from the origin).</summary>
@@ -40,16 +64,20 @@ public sealed class AudioSystem
 
     internal long NextVoiceId() => ++lastVoiceId;
 
-    /// <summary>Every sound playing now, with its gain (volumes, distance, global volume) and pan.</summary>
+    /// <summary>Every sound playing now, with its gain (volumes, distance, global volume, the player's mix) and pan.</summary>
     public void CollectVoices(List<VoiceMix> into)
     {
         into.Clear();
         var ears = listener;
         var position = ears != null ? ears.transform.position : Vector3.Zero;
         var rotation = ears != null ? ears.transform.rotation : Quaternion.Identity;
+        float musicGain = globalVolume * master * music;
+        float effectsGain = globalVolume * master * effects;
         for (int i = 0; i < sources.Count; i++)
-            sources[i].AddVoices(into, position, rotation, globalVolume);
+            sources[i].AddVoices(into, position, rotation, sources[i].channel == AudioChannel.Music ? musicGain : effectsGain);
     }
+
+    static float Level(float value) => float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
 
     internal void Add(AudioSource source) => sources.Add(source);
 

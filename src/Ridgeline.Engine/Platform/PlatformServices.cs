@@ -50,6 +50,18 @@ public sealed class PlatformServices(IPlatformHost host, Log log)
         NoticeRequested?.Invoke(message);
     }
 
+    /// <summary>Whether the game's window has the keyboard focus (true until the host says otherwise).</summary>
+    public bool hasFocus { get; private set; } = true;
+
+    /// <summary>The host reports the window's focus before each frame; a change is logged.</summary>
+    public void ReportFocus(bool focused)
+    {
+        if (focused == hasFocus)
+            return;
+        hasFocus = focused;
+        log.Info(focused ? "The window has the focus again" : "The window lost the focus");
+    }
+
     public int sleepTimeoutSeconds
     {
         get => sleepTimeout;

@@ -11,39 +11,19 @@ public sealed class PersistentStore : IDisposable
     const string FileName = "progress.db";
 
     readonly SqliteConnection connection;
-    readonly SqliteCommand upsert;
-    readonly SqliteParameter keyParameter;
-    readonly SqliteParameter valueParameter;
-    readonly Dictionary<string, object> values = new(StringComparer.Ordinal); // each value is an int or a string
+    readonly StoreTable prefs; // each value is an int or a string
     bool disposed;
 
     internal PersistentStore(SqliteConnection connection, string? movedAsidePath)
     {
         this.connection = connection;
         MovedAsidePath = movedAsidePath;
-
-        using (var setup = connection.CreateCommand())
-        {
-            setup.CommandText = """
-                CREATE TABLE IF NOT EXISTS prefs (
-                    key TEXT PRIMARY KEY NOT NULL,
-                    value NOT NULL CHECK (typeof(value) IN ('integer', 'text'))
-                ) WITHOUT ROWID
-                """;
-            setup.ExecuteNonQuery();
-            setup.CommandText = "SELECT key, value FROM prefs";
-            using var reader = setup.ExecuteReader();
-            while (reader.Read())
-                values[reader.GetString(0)] = reader.GetValue(1) is string text ? text : reader.GetInt32(1);
-        }
-
-        upsert = connection.CreateCommand();
-        upsert.CommandText = "INSERT INTO prefs (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value";
-        keyParameter = upsert.Parameters.Add("$key", SqliteType.Text);
-        // No declared type: an int binds as INTEGER and a string as TEXT, which is how a value keeps its type.
-        valueParameter = upsert.Parameters.AddWithValue("$value", DBNull.Value);
-        upsert.Prepare();
+        prefs = new StoreTable(connection, "prefs", "'integer', 'text'", r => r.GetValue(1) is string text ? text : r.GetInt32(1));
+        Settings = new SettingsStore(connection);
     }
+
+    /// <summary>The player's preferences, in their own table of the same file.</summary>
+    public SettingsStore Settings { get; }
 
     /// <summary>Full path of a broken store file that was renamed aside at open, or null if the file was fine.</summary>
     public string? MovedAsidePath { get; }
@@ -68,18 +48,18 @@ public sealed class PersistentStore : IDisposable
     public int GetInt(string key) => GetInt(key, 0);
 
     public int GetInt(string key, int defaultValue) =>
-        values.TryGetValue(key, out var value) && value is int number ? number : defaultValue;
+        prefs.TryGet(key, out var value) && value is int number ? number : defaultValue;
 
     public string GetString(string key) => GetString(key, "");
 
     public string GetString(string key, string defaultValue) =>
-        values.TryGetValue(key, out var value) && value is string text ? text : defaultValue;
+        prefs.TryGet(key, out var value) && value is string text ? text : defaultValue;
 
-    public bool HasKey(string key) => values.ContainsKey(key);
+    public bool HasKey(string key) => prefs.Contains(key);
 
     public void SetInt(string key, int value)
     {
-        if (values.TryGetValue(key, out var current) && current is int number && number == value)
+        if (prefs.TryGet(key, out var current) && current is int number && number == value)
             return;
         Write(key, value);
     }
@@ -87,27 +67,15 @@ public sealed class PersistentStore : IDisposable
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        if (values.TryGetValue(key, out var current) && current is string text && text == value)
+        if (prefs.TryGet(key, out var current) && current is string text && text == value)
             return;
         Write(key, value);
     }
 
-    // The upsert runs in autocommit mode, so it is its own transaction, committed when ExecuteNonQuery returns.
-    // The cache changes only after that, so it never holds a value the file does not.
     void Write(string key, object value)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        keyParameter.Value = key;
-        valueParameter.Value = value;
-        try
-        {
-            upsert.ExecuteNonQuery();
-        }
-        catch (SqliteException e)
-        {
-            throw new StoreWriteException(key, e);
-        }
-        values[key] = value;
+        prefs.Write(key, value);
     }
 
     public void Dispose()
@@ -115,7 +83,8 @@ public sealed class PersistentStore : IDisposable
         if (disposed)
             return;
         disposed = true;
-        upsert.Dispose();
+        Settings.Close();
+        prefs.Close();
         connection.Dispose();
     }
 }

@@ -29,19 +29,23 @@ public sealed class Text : UiGraphic
 
     public bool bold;
 
-    /// <summary>The height the wrapped text takes at <paramref name="width"/> (reference pixels), remembered until something changes.</summary>
-    public float PreferredHeight(float width, ITextMeasurer measurer)
+    /// <summary>
+    /// The height the wrapped text takes at <paramref name="width"/> (reference pixels), in the
+    /// player's language when a <paramref name="translator"/> is given; remembered until something changes.
+    /// </summary>
+    public float PreferredHeight(float width, ITextMeasurer measurer, ITextTranslator? translator = null)
     {
-        if (!ReferenceEquals(measuredText, text) || measuredSize != fontSize || measuredWidth != width
+        string shown = translator?.Translate(text) ?? text;
+        if (!ReferenceEquals(measuredText, shown) || measuredSize != fontSize || measuredWidth != width
             || measuredBold != bold || measuredWrap != wrap || measuredWith != measurer)
         {
-            measuredText = text;
+            measuredText = shown;
             measuredSize = fontSize;
             measuredWidth = width;
             measuredBold = bold;
             measuredWrap = wrap;
             measuredWith = measurer;
-            measuredHeight = TextWrap.CountLines(text, wrap ? width : float.PositiveInfinity, measurer, fontSize, bold) * measurer.LineHeight(fontSize);
+            measuredHeight = TextWrap.CountLines(shown, wrap ? width : float.PositiveInfinity, measurer, fontSize, bold) * measurer.LineHeight(fontSize);
         }
         return measuredHeight;
     }

@@ -8,7 +8,7 @@ namespace Ridgeline.Engine.UI;
 /// Hover, press, click, wheel and drag from the mouse and the touches. The topmost node that
 /// stops the pointer gets it, so a dialog's backdrop keeps clicks off what lies under it. A
 /// click fires on release over the control that was pressed; a drag in a scroll area scrolls it
-/// and cancels the click.
+/// and cancels the click. Then the keyboard and gamepad focus (<see cref="FocusNavigation"/>).
 /// </summary>
 internal sealed class UiEventStep(ErrorReporter errors)
 {
@@ -19,14 +19,21 @@ internal sealed class UiEventStep(ErrorReporter errors)
 
     readonly PointerState mouse = new();
     readonly PointerState[] touches = MakeTouches();
+    readonly FocusNavigation focus = new();
+    Selectable? focusLit;
 
     public bool MouseOverUi { get; private set; }
 
-    public void Run(ReadOnlySpan<UiNode> nodes, InputState input, int frame)
+    /// <summary>The control showing the keyboard and gamepad focus, or null.</summary>
+    public Selectable? Focused => focus.Shown;
+
+    public void Run(ReadOnlySpan<UiNode> nodes, InputState input, int frame, float realDeltaTime)
     {
         ClearFlags(mouse);
         foreach (var touch in touches)
             ClearFlags(touch);
+        if (focusLit != null)
+            focusLit.Hovered = false;
 
         var mousePosition = new Vector2(input.mousePosition.X, input.mousePosition.Y);
         int hit = HitTest(nodes, mousePosition);
@@ -46,9 +53,16 @@ internal sealed class UiEventStep(ErrorReporter errors)
             }
         }
 
+        if (focus.Step(nodes, input, realDeltaTime) is { } submitted)
+            Click(submitted, frame);
+
         SetFlags(mouse);
         foreach (var touch in touches)
             SetFlags(touch);
+        // The focused control looks hovered, so keys and pads see where they are.
+        focusLit = focus.Shown;
+        if (focusLit != null)
+            focusLit.Hovered = true;
     }
 
     void Touch(ReadOnlySpan<UiNode> nodes, Touch touch, int frame)

@@ -9,7 +9,7 @@ namespace Ridgeline.Engine.UI;
 /// </summary>
 internal static class UiLayout
 {
-    public static void Build(List<Canvas> canvases, Vector2 screenSize, ITextMeasurer measurer, List<UiNode> nodes)
+    public static void Build(List<Canvas> canvases, Vector2 screenSize, ITextMeasurer measurer, ITextTranslator? translator, List<UiNode> nodes)
     {
         nodes.Clear();
         SortByOrder(canvases);
@@ -21,11 +21,11 @@ internal static class UiLayout
             var go = canvas.gameObject;
             float scale = canvas.ScaleFor(screenSize);
             int index = Add(nodes, go, screen, screen, scale, -1);
-            VisitChildren(nodes, index, measurer);
+            VisitChildren(nodes, index, measurer, translator);
         }
     }
 
-    static void VisitChildren(List<UiNode> nodes, int parentIndex, ITextMeasurer measurer)
+    static void VisitChildren(List<UiNode> nodes, int parentIndex, ITextMeasurer measurer, ITextTranslator? translator)
     {
         var parent = nodes[parentIndex];
         var children = parent.gameObject.transform.ChildList;
@@ -38,9 +38,9 @@ internal static class UiLayout
             var uiRect = child.GetComponent<UiRect>();
             var rect = uiRect?.Layout(parent.rect, parent.scale) ?? parent.rect;
             if (parent.scroll != null && uiRect != null && parent.scroll.content == uiRect)
-                rect = ScrollContent(parent, rect, child.GetComponent<Text>(), measurer);
+                rect = ScrollContent(parent, rect, child.GetComponent<Text>(), measurer, translator);
             int index = Add(nodes, child, rect, clip, parent.scale, parentIndex);
-            VisitChildren(nodes, index, measurer);
+            VisitChildren(nodes, index, measurer, translator);
         }
     }
 
@@ -48,12 +48,12 @@ internal static class UiLayout
     /// The content grows to fit its text, keeps its top edge and moves up by the scroll offset; at
     /// the end of the range its gap to the viewport's top is left at the bottom too.
     /// </summary>
-    static Rect ScrollContent(UiNode viewport, Rect rect, Text? text, ITextMeasurer measurer)
+    static Rect ScrollContent(UiNode viewport, Rect rect, Text? text, ITextMeasurer measurer, ITextTranslator? translator)
     {
         var scroll = viewport.scroll!;
         float height = rect.height;
         if (text != null && text.isActiveAndEnabled && viewport.scale > 0f)
-            height = Math.Max(height, text.PreferredHeight(rect.width / viewport.scale, measurer) * viewport.scale);
+            height = Math.Max(height, text.PreferredHeight(rect.width / viewport.scale, measurer, translator) * viewport.scale);
         float top = rect.yMax;
         float margin = Math.Max(0f, viewport.rect.yMax - top);
         scroll.SetRange(viewport.scale > 0f ? (height + 2f * margin - viewport.rect.height) / viewport.scale : 0f);

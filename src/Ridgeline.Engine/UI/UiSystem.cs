@@ -33,10 +33,19 @@ public sealed class UiSystem
 
     public GuiFrame Gui { get; }
 
+    /// <summary>The player's language for every text drawn (canvases, the immediate-mode GUI); null shows texts as written.</summary>
+    public ITextTranslator? translator { get; set; }
+
+    /// <summary>The text as it is shown in the player's language.</summary>
+    public string Shown(string text) => translator?.Translate(text) ?? text;
+
     internal int pointerPanels;
 
     /// <summary>Whether a <see cref="PointerPanel"/> is shown, so the cursor should stay free.</summary>
     public bool WantsPointer => pointerPanels > 0;
+
+    /// <summary>The control the arrow keys or a gamepad have moved to (Enter presses it), while that focus is shown; else null.</summary>
+    public Selectable? focused => events.Focused;
 
     /// <summary>Whether the mouse was over a UI element that stops the pointer, as of this frame's event step.</summary>
     public bool IsPointerOverUi() => events.MouseOverUi;
@@ -44,7 +53,7 @@ public sealed class UiSystem
     /// <summary>Lays every active canvas out on a screen of <paramref name="screenSize"/>; valid until the next call.</summary>
     public ReadOnlySpan<UiNode> Layout(Vector2 screenSize)
     {
-        UiLayout.Build(canvases, screenSize, measurer, nodes);
+        UiLayout.Build(canvases, screenSize, measurer, translator, nodes);
         return CollectionsMarshal.AsSpan(nodes);
     }
 
@@ -63,6 +72,6 @@ public sealed class UiSystem
             return;
         processedFrame = frame;
         var input = runtime.Input;
-        events.Run(Layout(input.screenSize), input, frame);
+        events.Run(Layout(input.screenSize), input, frame, runtime.Time.unscaledDeltaTime);
     }
 }

@@ -157,6 +157,7 @@ public sealed class UIScript : Behaviour, IMissionController
     static readonly float[] PromptSeconds = [8f, 7f, 7f, 7f, 7f, 8f, 8f];
 
     Animator? healthButton;
+    bool hadFocus = true;
     UiRect? dollarRect;
 
     /// <summary>The objective text of a saved level (any level outside 0…6 reads the scene's name).</summary>
@@ -223,6 +224,11 @@ public sealed class UIScript : Behaviour, IMissionController
         // The back key confirms the objective panel; during play it must not begin the mission again.
         if (Input.GetKeyDown(Key.Escape) && objective.activeSelf)
             BtnOk();
+        // Leaving the window pauses as the pause button does, and only while that button is there.
+        bool focused = Platform.hasFocus;
+        if (hadFocus && !focused)
+            Btn_Paused();
+        hadFocus = focused;
         if (dollarCheck)
             FlyDollar();
     }

@@ -17,7 +17,9 @@ public sealed class CameraControl : Behaviour
     public GameObject? playerObj;
     public GameObject? weaponObj;
 
-    public float fieldOfView = 70f;
+    public const float DefaultFieldOfView = 70f;
+
+    public float fieldOfView = DefaultFieldOfView;
     public float sprintWidening = 5f;
 
     /// <summary>Degrees the view rolls at a full lean.</summary>

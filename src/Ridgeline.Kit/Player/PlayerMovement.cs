@@ -38,8 +38,13 @@ public sealed class PlayerMovement : Behaviour
     public float groundAcceleration = 40f;
     public float airAcceleration = 7f;
 
+    public const float DefaultSensitivity = 1.4f;
+
     /// <summary>Degrees of turn per unit of the mouse axes.</summary>
-    public float sensitivity = 1.4f;
+    public float sensitivity = DefaultSensitivity;
+
+    /// <summary>Moving the mouse up looks down.</summary>
+    public bool invertY;
 
     /// <summary>How far up or down the player can look, in degrees.</summary>
     public float pitchLimit = 85f;
@@ -154,7 +159,7 @@ public sealed class PlayerMovement : Behaviour
             float turn = sensitivity * (aiming ? 0.55f : 1f);
             lookDelta = new Vector2(Input.GetAxis(InputState.MouseX), Input.GetAxis(InputState.MouseY));
             yaw = Angles.Wrap360(yaw + lookDelta.X * turn);
-            pitch = Math.Clamp(pitch - lookDelta.Y * turn, -pitchLimit, pitchLimit);
+            pitch = Math.Clamp(pitch - (invertY ? -lookDelta.Y : lookDelta.Y) * turn, -pitchLimit, pitchLimit);
         }
         transform.rotation = Rotations.Euler(0f, yaw, 0f);
         cameraControl?.Refresh(Time.deltaTime);

@@ -24,6 +24,7 @@ public static class MissionSoundObjects
         b.Object(UIScript.GamePlaySoundName).Add<AudioSource>(s =>
         {
             s.clip = MissionSounds.Music;
+            s.channel = AudioChannel.Music;
             s.loop = true;
             s.playOnAwake = true;
             s.volume = 0.55f;

@@ -5,6 +5,7 @@ using Ridgeline.Engine.UI;
 using Ridgeline.Game.Frontend;
 using Ridgeline.Game.Progress;
 using Ridgeline.Game.Services;
+using Ridgeline.Game.Settings;
 using Ridgeline.Game.Templates.Ui;
 
 namespace Ridgeline.Game.Scenes.Frontend;
@@ -32,7 +33,9 @@ public static class MainMenuScene
         Widgets.Button(column, "Play", "开始游戏", r => r.Place(UiAnchor.Top, new Vector2(0, -10), WideButton), script.play, 30f, UiTheme.Accent);
         Widgets.Button(column, "Armoury", "军械库", r => r.Place(UiAnchor.Top, new Vector2(0, -86), WideButton), script.play_gunselection);
         Widgets.Button(column, "Training", "训练", r => r.Place(UiAnchor.Top, new Vector2(0, -162), WideButton), script.training);
-        const float y = -252;
+        SettingsPanel gameSettings = null!;
+        Widgets.Button(column, "GameSettings", "游戏设置", r => r.Place(UiAnchor.Top, new Vector2(0, -238), WideButton), () => gameSettings.Open());
+        const float y = -328;
         var links = new (string Name, string Label, Action Click)[]
         {
             ("Rate", "评分", script.RateUS),
@@ -81,10 +84,14 @@ public static class MainMenuScene
         Widgets.Button(policyWindow, "Later", "稍后", r => r.Place(UiAnchor.Bottom, new Vector2(0, 28), new Vector2(170, 56)), privacy.Later, 22f);
         Widgets.Button(policyWindow, "Read", "查看全文", r => r.Place(UiAnchor.Bottom, new Vector2(190, 28), new Vector2(170, 56)), privacy.PrivacyPolicyRedirection, 22f);
 
+        // Over everything but the loading cover.
+        gameSettings = SettingsPanelBuilder.Build(canvas);
+
         // Last, so that it covers everything while the armoury loads.
         var loading = Widgets.Panel(canvas, "Loading", r => r.Stretch(), UiTheme.Backdrop, 0f).Inactive();
         Widgets.Label(loading, "Text", "正在加载…", 36f, r => r.Stretch());
         script.Loading = loading;
-        b.Object("UIHandler").Add<UIHandler>();
+        b.Object("UIHandler").Add(out UIHandler backKey);
+        gameSettings.restingWhileOpen.Add(backKey);
     }
 }

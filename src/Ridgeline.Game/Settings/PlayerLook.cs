@@ -1,0 +1,34 @@
+using Ridgeline.Engine.Core;
+using Ridgeline.Kit.Player;
+
+namespace Ridgeline.Game.Settings;
+
+/// <summary>Puts the look settings on every first-person player and camera in the running scenes, shown or hidden.</summary>
+sealed class PlayerLook
+{
+    readonly List<PlayerMovement> bodies = [];
+    readonly List<CameraControl> cameras = [];
+
+    public void Apply(Runtime runtime, GameSettings settings)
+    {
+        bodies.Clear();
+        cameras.Clear();
+        foreach (var scene in new[] { runtime.Scenes.ActiveScene, runtime.Scenes.SurvivorsScene })
+        {
+            if (scene == null)
+                continue;
+            foreach (var root in scene.GetRootGameObjects())
+            {
+                root.GetComponentsInChildren(bodies, includeInactive: true);
+                root.GetComponentsInChildren(cameras, includeInactive: true);
+            }
+        }
+        foreach (var body in bodies)
+        {
+            body.sensitivity = PlayerMovement.DefaultSensitivity * settings.Sensitivity;
+            body.invertY = settings.InvertY;
+        }
+        foreach (var camera in cameras)
+            camera.fieldOfView = settings.FieldOfView;
+    }
+}
