@@ -62,7 +62,7 @@ public static class SandboxScene
                     r.mesh = mesh;
                     r.material = props;
                     r.distantMesh = NatureProps.DistantFor(mesh);
-                    r.distantFrom = 90f;
+                    r.distantFrom = NatureProps.DistantFrom;
                 });
             placed++;
             if (placed % 500 == 0)

@@ -57,7 +57,7 @@ public static class Landscape
                     r.mesh = mesh;
                     r.material = look;
                     r.distantMesh = NatureProps.DistantFor(mesh);
-                    r.distantFrom = 90f;
+                    r.distantFrom = NatureProps.DistantFrom;
                 });
             placed++;
         }

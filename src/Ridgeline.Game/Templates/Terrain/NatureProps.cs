@@ -25,6 +25,9 @@ public static class NatureProps
         .Append(Primitives.Sphere(1f, 5, 3), Matrix4x4.CreateScale(1.6f, 0.75f, 1.1f) * Matrix4x4.CreateTranslation(0.3f, 0.3f, 0.1f), Color.FromHex(0x85807A))
         .ToMesh("DistantRock");
 
+    /// <summary>Metres past which a tree or rock is drawn as its far version: beyond it the fog and the distance hide the difference.</summary>
+    public const float DistantFrom = 50f;
+
     /// <summary>The far version of a prop, or null when it has none.</summary>
     public static Mesh? DistantFor(Mesh prop) =>
         prop == Pine ? DistantPine : prop == Broadleaf ? DistantBroadleaf : prop == Rock ? DistantRock : null;

@@ -132,7 +132,7 @@ internal static class RiverGreenery
                     r.mesh = mesh;
                     r.material = TreeLook;
                     r.distantMesh = NatureProps.DistantFor(mesh);
-                    r.distantFrom = 90f;
+                    r.distantFrom = NatureProps.DistantFrom;
                 });
             if (inside)
             {

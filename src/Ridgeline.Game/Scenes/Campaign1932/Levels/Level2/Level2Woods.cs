@@ -113,7 +113,7 @@ public static class Level2Woods
                 r.mesh = mesh;
                 r.material = Trees;
                 r.distantMesh = NatureProps.DistantFor(mesh);
-                r.distantFrom = 90f;
+                r.distantFrom = NatureProps.DistantFrom;
             });
         if (solid)
         {

@@ -63,7 +63,7 @@ internal static class CrossingWoods
                 r.mesh = mesh;
                 r.material = Trees;
                 r.distantMesh = NatureProps.DistantFor(mesh);
-                r.distantFrom = 90f;
+                r.distantFrom = NatureProps.DistantFrom;
             });
         if (Inside(at))
         {

@@ -157,7 +157,7 @@ public static class CanyonScenery
                     r.mesh = mesh;
                     r.material = Trees;
                     r.distantMesh = NatureProps.DistantFor(mesh);
-                    r.distantFrom = 90f;
+                    r.distantFrom = NatureProps.DistantFrom;
                 });
             placed++;
         }

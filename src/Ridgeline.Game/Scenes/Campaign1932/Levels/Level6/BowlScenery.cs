@@ -89,7 +89,7 @@ public static class BowlScenery
                     m.mesh = mesh;
                     m.material = TreeLook;
                     m.distantMesh = NatureProps.DistantFor(mesh);
-                    m.distantFrom = 90f;
+                    m.distantFrom = NatureProps.DistantFrom;
                 });
             if (new Vector2(x, z).Length() < Reach)
                 tree.Add<CapsuleCollider>(c =>
