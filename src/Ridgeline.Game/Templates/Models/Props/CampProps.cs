@@ -29,7 +29,8 @@ public static class CampProps
     static readonly Lazy<Mesh> watchtower = new(BuildWatchtower);
     static readonly Lazy<Mesh> crate = new(BuildCrate);
     static readonly Lazy<Mesh> barrel = new(BuildBarrel);
-    static readonly Lazy<Mesh> sandbags = new(BuildSandbags);
+    static readonly Lazy<Mesh> sandbags = new(() => BuildSandbags(8, 6));
+    static readonly Lazy<Mesh> distantSandbags = new(() => BuildSandbags(4, 3));
     static readonly Lazy<Mesh> fence = new(() => BuildFence(barbs: true));
     static readonly Lazy<Mesh> distantFence = new(() => BuildFence(barbs: false));
 
@@ -49,18 +50,12 @@ public static class CampProps
     public static ObjectBuilder Barrel() => PropObjects.Single("Barrel", barrel.Value);
 
     /// <summary>A 3 m curved wall of sandbags, 0.8 m high, bulging towards +Z.</summary>
-    public static ObjectBuilder Sandbags() => PropObjects.Single("Sandbags", sandbags.Value);
+    /// <summary>A curved wall of bags three rows high; past 25 m each bag is a coarser lump.</summary>
+    public static ObjectBuilder Sandbags() => PropObjects.Single("Sandbags", sandbags.Value, distantSandbags.Value, 25f);
 
     /// <summary>4 m of barbed wire on three posts, along X.</summary>
     /// <summary>Posts and three barbed strands; past a few metres the barbs are smaller than a pixel and are left out.</summary>
-    public static ObjectBuilder Fence()
-    {
-        var built = PropObjects.Single("Fence", fence.Value);
-        var renderer = built.Get<MeshRenderer>();
-        renderer.distantMesh = distantFence.Value;
-        renderer.distantFrom = 12f;
-        return built;
-    }
+    public static ObjectBuilder Fence() => PropObjects.Single("Fence", fence.Value, distantFence.Value, 12f);
 
     static Mesh BuildTent()
     {
@@ -196,7 +191,7 @@ public static class CampProps
         return b.ToMesh("Barrel");
     }
 
-    static Mesh BuildSandbags()
+    static Mesh BuildSandbags(int around, int up)
     {
         var b = new MeshBuilder();
         const int perRow = 6;
@@ -210,7 +205,7 @@ public static class CampProps
                 float angle = u * 0.9f;
                 var at = new Vector3(MathF.Sin(angle) * 3.2f, 0.13f + row * 0.25f, MathF.Cos(angle) * 3.2f - 3.2f);
                 var tone = Sacking * (0.88f + 0.12f * MeshShapes.Hash(7, row, i));
-                b.Ellipsoid(at, new Vector3(0.3f, 0.13f, 0.2f), tone, Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle), 8, 6);
+                b.Ellipsoid(at, new Vector3(0.3f, 0.13f, 0.2f), tone, Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle), around, up);
             }
         }
         return b.ToMesh("Sandbags");

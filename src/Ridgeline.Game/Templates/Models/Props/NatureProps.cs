@@ -32,14 +32,7 @@ public static class NatureProps
     public static ObjectBuilder Broadleaf() => PropObjects.Single("Broadleaf", broadleaf.Value);
 
     /// <summary>About 1 m high and 2 m across; one plain lump past 35 m, where levels set them by the hundred.</summary>
-    public static ObjectBuilder Bush()
-    {
-        var built = PropObjects.Single("Bush", bush.Value);
-        var renderer = built.Get<MeshRenderer>();
-        renderer.distantMesh = distantBush.Value;
-        renderer.distantFrom = 35f;
-        return built;
-    }
+    public static ObjectBuilder Bush() => PropObjects.Single("Bush", bush.Value, distantBush.Value, 35f);
 
     /// <summary>A boulder about 2 m across.</summary>
     public static ObjectBuilder Rock() => PropObjects.Single("Rock", rock.Value);
