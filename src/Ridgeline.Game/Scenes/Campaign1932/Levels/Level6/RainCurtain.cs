@@ -12,7 +12,7 @@ public sealed class RainCurtain : Behaviour
 {
     const float Width = 36f;
     const float Layer = 14f;
-    const int StreaksPerLayer = 700;
+    const int StreaksPerLayer = 350;
     const float FallSpeed = 16f;
 
     public static readonly Material Look = new()
