@@ -226,14 +226,18 @@ public sealed class WorldRendererTests(DesktopFixture desktop)
             (renderer, game) =>
             {
                 var world = RenderWorld.Of(game.Runtime);
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                for (int i = 0; i < 20; i++)
+                // Two rounds: the first may still grow a buffer or two; the second must allocate nothing.
+                for (int round = 0; round < 2; round++)
                 {
-                    Raylib.BeginDrawing();
-                    renderer.Draw(world, WindowThread.Width, WindowThread.Height);
-                    Raylib.EndDrawing();
+                    long before = GC.GetAllocatedBytesForCurrentThread();
+                    for (int i = 0; i < 20; i++)
+                    {
+                        Raylib.BeginDrawing();
+                        renderer.Draw(world, WindowThread.Width, WindowThread.Height);
+                        Raylib.EndDrawing();
+                    }
+                    allocated = GC.GetAllocatedBytesForCurrentThread() - before;
                 }
-                allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             },
             frames: 3);
 
