@@ -21,20 +21,13 @@ public class Level2Tests
     const float WalkingPace = 4.2f;
     const float TimeLimit = 200f;
 
-    static TestGame Open() => GameFixture.Start(GamePlay1932Scene.Name, g => g.SetInt(ProgressKeys.CurrentLevel1932, Level));
+    static TestGame Open() => LevelFixture.Open(Level);
 
-    static UIScript Mission() => GameObject.FindWithTag(UIScript.CanvasTag)!.GetComponent<UIScript>()!;
+    static UIScript Mission() => LevelFixture.Mission();
 
-    static (TestGame game, UIScript ui) Begin()
-    {
-        var game = Open();
-        var ui = Mission();
-        ui.BtnOk();
-        game.Frames(2);
-        return (game, ui);
-    }
+    static (TestGame game, UIScript ui) Begin() => LevelFixture.Begin(Level);
 
-    static GameObject[] Enemies() => GameObject.FindGameObjectsWithTag(LevelSite.EnemyTag);
+    static GameObject[] Enemies() => LevelFixture.Enemies();
 
     [Fact]
     public void The_camp_wakes_with_six_soldiers_on_the_walkable_surface_the_arrow_on_the_first_checkpoint_and_the_map()
@@ -140,13 +133,7 @@ public class Level2Tests
     {
         var (game, ui) = Begin();
         using var _ = game;
-        var player = ui.ShootingPlayer!.transform;
-
-        foreach (var enemy in Enemies())
-        {
-            enemy.GetComponent<NpcDamage>()!.ApplyDamage(500f, Vector3.UnitZ, player.position, player, true, false, null, 1f);
-            game.Frames(1);
-        }
+        LevelFixture.KillAll(game, ui);
         Assert.Empty(Enemies());
         game.Until(() => ui.dia_success.activeSelf, 300);
 

@@ -22,16 +22,9 @@ public class Level4Tests
     const float WalkingPace = 4.2f;
     const float TimeLimit = 300f;
 
-    static (TestGame game, UIScript ui) Begin()
-    {
-        var game = GameFixture.Start(GamePlay1932Scene.Name, g => g.SetInt(ProgressKeys.CurrentLevel1932, Level));
-        var ui = GameObject.FindWithTag(UIScript.CanvasTag)!.GetComponent<UIScript>()!;
-        ui.BtnOk();
-        game.Frames(2);
-        return (game, ui);
-    }
+    static (TestGame game, UIScript ui) Begin() => LevelFixture.Begin(Level);
 
-    static GameObject[] Enemies() => GameObject.FindGameObjectsWithTag(LevelSite.EnemyTag);
+    static GameObject[] Enemies() => LevelFixture.Enemies();
 
     static Brain[] Brains() => Enemies().Select(e => e.GetComponent<Brain>()!).ToArray();
 
@@ -158,13 +151,7 @@ public class Level4Tests
     {
         var (game, ui) = Begin();
         using var _ = game;
-        var player = ui.ShootingPlayer!.transform;
-
-        foreach (var enemy in Enemies())
-        {
-            enemy.GetComponent<NpcDamage>()!.ApplyDamage(500f, Vector3.UnitZ, player.position, player, true, false, null, 1f);
-            game.Frames(1);
-        }
+        LevelFixture.KillAll(game, ui);
         Assert.Empty(Enemies());
         game.Until(() => ui.dia_success.activeSelf, 300);
 

@@ -28,16 +28,9 @@ public class Level6Tests
     const float WalkingPace = 4.2f;
     const float TimeLimit = 450f;
 
-    static (TestGame game, UIScript ui) Begin()
-    {
-        var game = GameFixture.Start(GamePlay1932Scene.Name, g => g.SetInt(ProgressKeys.CurrentLevel1932, Level));
-        var ui = GameObject.FindWithTag(UIScript.CanvasTag)!.GetComponent<UIScript>()!;
-        ui.BtnOk();
-        game.Frames(2);
-        return (game, ui);
-    }
+    static (TestGame game, UIScript ui) Begin() => LevelFixture.Begin(Level);
 
-    static GameObject[] Enemies() => GameObject.FindGameObjectsWithTag(LevelSite.EnemyTag);
+    static GameObject[] Enemies() => LevelFixture.Enemies();
 
     static bool IsSentry(GameObject enemy) => enemy.GetComponent<AIBehaviourSik>() != null;
 

@@ -1,0 +1,40 @@
+using System.Numerics;
+using Ridgeline.Engine.Core;
+using Ridgeline.Game.Mission;
+using Ridgeline.Game.Progress;
+using Ridgeline.Game.Scenes.Campaign1932;
+using Ridgeline.Game.Scenes.Campaign1932.Levels;
+using Ridgeline.Kit.Npc;
+using Ridgeline.Testing;
+
+namespace Ridgeline.Game.Tests.Scenes.Levels;
+
+/// <summary>A level of the 1932 campaign, loaded as saved and woken by OK, with its enemies at hand.</summary>
+static class LevelFixture
+{
+    public static TestGame Open(int level) => GameFixture.Start(GamePlay1932Scene.Name, g => g.SetInt(ProgressKeys.CurrentLevel1932, level));
+
+    public static UIScript Mission() => GameObject.FindWithTag(UIScript.CanvasTag)!.GetComponent<UIScript>()!;
+
+    public static (TestGame game, UIScript ui) Begin(int level)
+    {
+        var game = Open(level);
+        var ui = Mission();
+        ui.BtnOk();
+        game.Frames(2);
+        return (game, ui);
+    }
+
+    public static GameObject[] Enemies() => GameObject.FindGameObjectsWithTag(LevelSite.EnemyTag);
+
+    /// <summary>One lethal hit from the player on each enemy, a frame apart.</summary>
+    public static void KillAll(TestGame game, UIScript ui)
+    {
+        var player = ui.ShootingPlayer!.transform;
+        foreach (var enemy in Enemies())
+        {
+            enemy.GetComponent<NpcDamage>()!.ApplyDamage(500f, Vector3.UnitZ, player.position, player, true, false, null, 1f);
+            game.Frames(1);
+        }
+    }
+}
