@@ -158,24 +158,6 @@ public class Level1Tests
         Assert.InRange(Vector3.Distance(dressing!.transform.position, soldier.transform.position), 0f, 1.5f);
     }
 
-    [Fact]
-    public void Clearing_the_valley_brings_the_count_to_zero_with_the_tally_and_wins_once()
-    {
-        var (game, ui) = Begin();
-        using var _ = game;
-        LevelFixture.KillAll(game, ui);
-        Assert.Empty(Enemies());
-        game.Until(() => ui.dia_success.activeSelf, 300);
-
-        Assert.True(ui.dia_success.activeSelf);
-        Assert.Equal(0, ui.RemaingEnemies);
-        Assert.Equal("0", ui.KilledEnemies.text);
-        Assert.Equal(5, game.GetInt(ProgressKeys.KilledEnemy));
-        Assert.Equal(Level + 1, game.GetInt(ProgressKeys.CurrentLevel1932));
-        game.Seconds(3f);
-        Assert.Equal(50 + 500, game.GetInt(ProgressKeys.Cash));
-        Assert.Empty(game.Errors);
-    }
 
     [Fact]
     public void The_map_on_the_camp_table_is_taken_by_walking_up_to_it()

@@ -21,10 +21,6 @@ public class Level2Tests
     const float WalkingPace = 4.2f;
     const float TimeLimit = 200f;
 
-    static TestGame Open() => LevelFixture.Open(Level);
-
-    static UIScript Mission() => LevelFixture.Mission();
-
     static (TestGame game, UIScript ui) Begin() => LevelFixture.Begin(Level);
 
     static GameObject[] Enemies() => LevelFixture.Enemies();
@@ -128,24 +124,6 @@ public class Level2Tests
         return null;
     }
 
-    [Fact]
-    public void Clearing_the_camp_brings_the_count_to_zero_with_the_tally_and_wins_once()
-    {
-        var (game, ui) = Begin();
-        using var _ = game;
-        LevelFixture.KillAll(game, ui);
-        Assert.Empty(Enemies());
-        game.Until(() => ui.dia_success.activeSelf, 300);
-
-        Assert.True(ui.dia_success.activeSelf);
-        Assert.Equal(0, ui.RemaingEnemies);
-        Assert.Equal("0", ui.KilledEnemies.text);
-        Assert.Equal(6, game.GetInt(ProgressKeys.KilledEnemy));
-        Assert.Equal(Level + 1, game.GetInt(ProgressKeys.CurrentLevel1932));
-        game.Seconds(3f);
-        Assert.Equal(60 + 600, game.GetInt(ProgressKeys.Cash));
-        Assert.Empty(game.Errors);
-    }
 
     [Fact]
     public void The_checkpoints_are_taken_in_order_up_to_the_command_hut_where_the_map_is_picked_up_from_the_table()

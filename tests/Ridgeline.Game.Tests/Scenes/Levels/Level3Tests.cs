@@ -87,33 +87,6 @@ public class Level3Tests
         }
     }
 
-    [Fact]
-    public void Clearing_the_crossing_brings_the_count_to_zero_with_the_tally_and_wins_once()
-    {
-        using var game = Begin();
-        var ui = Mission();
-        var player = Player();
-
-        foreach (var enemy in Enemy())
-        {
-            if (enemy.GetComponent<NpcDamage>() is { } damage)
-                damage.ApplyDamage(500f, Vector3.UnitZ, player.position, player, true, false, null, 1f);
-            else
-                enemy.GetComponentInChildren<StationaryShooterHit>()!.ApplyDamage(100f, Vector3.UnitZ, player.position, player, true, false);
-            game.Frames(1);
-        }
-        game.Until(() => ui.dia_success.activeSelf, 300);
-
-        Assert.True(ui.dia_success.activeSelf);
-        Assert.Equal(0, ui.RemaingEnemies);
-        Assert.Equal("0", ui.KilledEnemies.text);
-        Assert.Empty(Enemy());
-        Assert.Equal(Enemies, game.GetInt(ProgressKeys.KilledEnemy));
-        Assert.Equal(Level + 1, game.GetInt(ProgressKeys.CurrentLevel1932));
-        game.Seconds(3f);
-        Assert.Equal(Enemies * 10 + Enemies * 100, game.GetInt(ProgressKeys.Cash));
-        Assert.Empty(game.Errors);
-    }
 
     [Fact]
     public void The_river_is_swum_and_whoever_is_carried_over_the_falls_fails_the_mission_once()

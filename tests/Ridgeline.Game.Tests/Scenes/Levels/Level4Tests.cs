@@ -146,22 +146,4 @@ public class Level4Tests
         Assert.Empty(game.Errors);
     }
 
-    [Fact]
-    public void Clearing_the_camp_brings_the_count_to_zero_with_the_tally_and_wins_once()
-    {
-        var (game, ui) = Begin();
-        using var _ = game;
-        LevelFixture.KillAll(game, ui);
-        Assert.Empty(Enemies());
-        game.Until(() => ui.dia_success.activeSelf, 300);
-
-        Assert.True(ui.dia_success.activeSelf);
-        Assert.Equal(0, ui.RemaingEnemies);
-        Assert.Equal("0", ui.KilledEnemies.text);
-        Assert.Equal(7, game.GetInt(ProgressKeys.KilledEnemy));
-        game.Seconds(3f);
-        Assert.Equal(Level + 1, game.GetInt(ProgressKeys.CurrentLevel1932));
-        Assert.Equal(70 + 700, game.GetInt(ProgressKeys.Cash));
-        Assert.Empty(game.Errors);
-    }
 }

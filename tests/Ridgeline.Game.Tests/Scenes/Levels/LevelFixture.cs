@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ridgeline.Engine.Core;
+using Ridgeline.Game.Actors.Shooters;
 using Ridgeline.Game.Mission;
 using Ridgeline.Game.Progress;
 using Ridgeline.Game.Scenes.Campaign1932;
@@ -27,13 +28,16 @@ static class LevelFixture
 
     public static GameObject[] Enemies() => GameObject.FindGameObjectsWithTag(LevelSite.EnemyTag);
 
-    /// <summary>One lethal hit from the player on each enemy, a frame apart.</summary>
+    /// <summary>One lethal hit from the player on each enemy (soldier or stationary shooter), a frame apart.</summary>
     public static void KillAll(TestGame game, UIScript ui)
     {
         var player = ui.ShootingPlayer!.transform;
         foreach (var enemy in Enemies())
         {
-            enemy.GetComponent<NpcDamage>()!.ApplyDamage(500f, Vector3.UnitZ, player.position, player, true, false, null, 1f);
+            if (enemy.GetComponent<NpcDamage>() is { } damage)
+                damage.ApplyDamage(500f, Vector3.UnitZ, player.position, player, true, false, null, 1f);
+            else
+                enemy.GetComponentInChildren<StationaryShooterHit>()!.ApplyDamage(100f, Vector3.UnitZ, player.position, player, true, false);
             game.Frames(1);
         }
     }
