@@ -1,18 +1,10 @@
 using System.Numerics;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Navigation;
-using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
 using Ridgeline.Game.Actors.Tally;
-using Ridgeline.Game.Mission;
 using Ridgeline.Game.Progress;
 using Ridgeline.Game.Scenes.Campaign1932.Levels;
-using Ridgeline.Game.Templates.Hud;
-using Ridgeline.Game.Templates.Weapons;
-using Ridgeline.Kit.Markers;
-using Ridgeline.Kit.Npc;
-using Ridgeline.Kit.Player;
-using Ridgeline.Kit.Touch;
 
 namespace Ridgeline.Game.Scenes.Campaign1932;
 
@@ -41,10 +33,10 @@ public static class GamePlay1932Scene
     /// <summary>A mission on foot on its own country, with the walkable surface its soldiers need.</summary>
     static IEnumerable<float> BuildSite(SceneBuilder b, int level, Action<LevelSite> layout)
     {
-        var mission = AddMission(b, Vector3.Zero);
+        var mission = MissionSetup.Add(b, Vector3.Zero);
         yield return 0.3f;
 
-        var (levels, starts) = AddSlots(b);
+        var (levels, starts) = MissionSetup.AddSlots(b);
         var site = new LevelSite(b, level, new ObjectBuilder(levels.Transform.GetChild(level).gameObject), mission.Screens, mission.Ui);
         layout(site);
         starts.Transform.GetChild(level).localPosition = site.Start;
@@ -55,7 +47,7 @@ public static class GamePlay1932Scene
         foreach (float p in NavBake.OfColliders(b.Scene).RunInto(b))
             yield return 0.55f + 0.4f * p;
 
-        Finish(b, mission, levels, starts, site.Water.GameObject);
+        MissionSetup.Finish(b, mission, levels, starts, site.Water.GameObject, Tally(b));
         yield return 1f;
     }
 
@@ -69,10 +61,10 @@ public static class GamePlay1932Scene
         yield return 0.3f;
 
         var start = world.Highland.Start;
-        var mission = AddMission(b, start);
+        var mission = MissionSetup.Add(b, start);
         yield return 0.5f;
 
-        var (levels, starts) = AddSlots(b);
+        var (levels, starts) = MissionSetup.AddSlots(b);
         // Heading for the middle of the highland, where the guards are.
         var toward = Highland.Centre - start;
         float facing = MathF.Atan2(toward.X, toward.Z) * 180f / MathF.PI;
@@ -86,65 +78,9 @@ public static class GamePlay1932Scene
         HelicopterMissionLayout.Add(b, new ObjectBuilder(slot.gameObject), mission.Ui, Local, facing);
         yield return 0.9f;
 
-        Finish(b, mission, levels, starts, world.Water);
+        MissionSetup.Finish(b, mission, levels, starts, world.Water, Tally(b));
         yield return 1f;
     }
 
-    sealed record MissionParts(PlayerRig Rig, ObjectBuilder Touch, ObjectBuilder Kit, UIScript Ui, LevelScreens Screens);
-
-    /// <summary>The player kit, the sound objects, the NPC registry and the mission HUD with its screens.</summary>
-    static MissionParts AddMission(SceneBuilder b, Vector3 playerAt)
-    {
-        var rig = PlayerRigBuilder.Build(b, PlayerWeaponLooks.At(playerAt));
-        // The kit's canvases under one holder, so the helicopter mission puts them away with the soldier.
-        var kit = b.Object("PlayerKit");
-        rig.Hud.transform.SetParent(kit.Transform, false);
-        var touch = TouchControlsBuilder.Build(b);
-        touch.Transform.SetParent(kit.Transform, false);
-        b.Object(NpcRegistry.ObjectName).Add<NpcRegistry>();
-        MissionSoundObjects.Add(b);
-
-        var ui = MissionHudBuilder.Build(b);
-        MissionHudBuilder.TakeGrenadeCountFrom(rig.Hud);
-        ui.HudSystemeyy.GetComponent<TargetMarkerManager>()!.markedTag = EnemyTag;
-        return new MissionParts(rig, touch, kit, ui, LevelScreens.Build(b, ui));
-    }
-
-    /// <summary>"Levels" and "PlayerPostion", one child per level.</summary>
-    static (ObjectBuilder levels, ObjectBuilder starts) AddSlots(SceneBuilder b)
-    {
-        var levels = b.Object("Levels");
-        var starts = b.Object("PlayerPostion");
-        for (int level = 0; level < LevelCount; level++)
-        {
-            levels.Child("Level" + level).Inactive();
-            starts.Child("Start" + level);
-        }
-        return (levels, starts);
-    }
-
-    static void Finish(SceneBuilder b, MissionParts mission, ObjectBuilder levels, ObjectBuilder starts, GameObject water)
-    {
-        var tally = b.Object("EnemyManager").Inactive().Add<EnemyManager>(m => m.whatTag = EnemyTag);
-        b.Object("ObjectiveCamera").Tag(Camera.MainCameraTag).Add<Camera>(c =>
-        {
-            c.depth = -1f;
-            c.fieldOfView = 55f;
-            c.farClipPlane = 900f;
-        }).Add<ObjectiveCamera>(c => c.mission = mission.Ui);
-
-        var ui = mission.Ui;
-        var rig = mission.Rig;
-        ui.PlayerControlsCanvas = mission.Touch.GameObject;
-        ui.PlayerKitObjects = [rig.Root, mission.Kit.GameObject];
-        // Hidden until OK and while a bomb is defused: the view and hands, the kit's HUD, and the
-        // on-screen controls (the fourth, which the joystick hint brings back).
-        ui.PlayerProp = [rig.Camera.gameObject, rig.Hud.gameObject, rig.Inventory.gameObject, mission.Touch.GameObject];
-        ui.AnimatedRealisticWater = water;
-        ui.EnemiesManager = tally.GameObject;
-        ui.Levels = levels.GameObject;
-        ui.PlayerPostion = starts.GameObject;
-        ui.DestroyedHeli = LevelPieces.Wreck();
-        ui.healthToAdd = 40f;
-    }
+    static GameObject Tally(SceneBuilder b) => b.Object("EnemyManager").Inactive().Add<EnemyManager>(m => m.whatTag = EnemyTag).GameObject;
 }

@@ -11,15 +11,10 @@ using Ridgeline.Game.Mission.Triggers;
 using Ridgeline.Game.Scenes.Campaign1932;
 using Ridgeline.Game.Templates.Actors;
 using Ridgeline.Game.Templates.Cameras;
-using Ridgeline.Game.Templates.Hud;
 using Ridgeline.Game.Templates.Models;
 using Ridgeline.Game.Templates.Terrain;
 using Ridgeline.Game.Templates.Ui;
-using Ridgeline.Game.Templates.Weapons;
-using Ridgeline.Kit.Markers;
-using Ridgeline.Kit.Npc;
 using Ridgeline.Kit.Player;
-using Ridgeline.Kit.Touch;
 
 namespace Ridgeline.Game.Scenes.Training;
 
@@ -54,58 +49,28 @@ public static class TrainingGroundScene
         AddGround(b);
         yield return 0.3f;
 
-        var rig = PlayerRigBuilder.Build(b, PlayerWeaponLooks.At(TrainingStations.Start));
-        var kit = b.Object("PlayerKit");
-        rig.Hud.transform.SetParent(kit.Transform, false);
-        var touch = TouchControlsBuilder.Build(b);
-        touch.Transform.SetParent(kit.Transform, false);
-        b.Object(NpcRegistry.ObjectName).Add<NpcRegistry>();
-        MissionSoundObjects.Add(b);
-        yield return 0.5f;
-
-        var ui = MissionHudBuilder.Build(b);
-        MissionHudBuilder.TakeGrenadeCountFrom(rig.Hud);
-        ui.HudSystemeyy.GetComponent<TargetMarkerManager>()!.markedTag = GamePlay1932Scene.EnemyTag;
+        var mission = MissionSetup.Add(b, TrainingStations.Start);
+        var ui = mission.Ui;
         ui.Tutorial = true;
-        var screens = LevelScreens.Build(b, ui);
+        yield return 0.5f;
 
         var course = b.Object("Course");
         var stations = AddStations(course);
         AddObstacles(b);
         AddRange(b, course);
         AddShooters(b, course);
-        LevelPieces.Boundary(course, screens, Centre, Width, Depth);
+        LevelPieces.Boundary(course, mission.Screens, Centre, Width, Depth);
         yield return 0.8f;
 
         // The controller wants a content slot and a start per saved level; the course is all of them.
-        var levels = b.Object("Levels");
-        var starts = b.Object("PlayerPostion");
-        for (int level = 0; level < GamePlay1932Scene.LevelCount; level++)
-        {
-            levels.Child("Level" + level).Inactive();
-            starts.Child("Start" + level).At(TrainingStations.Start);
-        }
+        var (levels, starts) = MissionSetup.AddSlots(b);
+        for (int i = 0; i < starts.Transform.childCount; i++)
+            starts.Transform.GetChild(i).localPosition = TrainingStations.Start;
         var water = b.Object(MissionWorld.WaterName).Inactive();
         water.Child("SwimmingZone").Add<SwimmingZone>();
-
-        b.Object("ObjectiveCamera").Tag(Camera.MainCameraTag).Add<Camera>(c =>
-        {
-            c.depth = -1f;
-            c.fieldOfView = 55f;
-            c.farClipPlane = 600f;
-        }).Add<ObjectiveCamera>(c => c.mission = ui);
-        AddIntroCamera(b);
-
-        ui.PlayerControlsCanvas = touch.GameObject;
-        ui.PlayerKitObjects = [rig.Root, kit.GameObject];
-        ui.PlayerProp = [rig.Camera.gameObject, rig.Hud.gameObject, rig.Inventory.gameObject, touch.GameObject];
-        ui.AnimatedRealisticWater = water.GameObject;
         // No tally: the training ground is never won, only left.
-        ui.EnemiesManager = b.Object("EnemyManager").Inactive().GameObject;
-        ui.Levels = levels.GameObject;
-        ui.PlayerPostion = starts.GameObject;
-        ui.DestroyedHeli = LevelPieces.Wreck();
-        ui.healthToAdd = 40f;
+        MissionSetup.Finish(b, mission, levels, starts, water.GameObject, b.Object("EnemyManager").Inactive().GameObject);
+        AddIntroCamera(b);
 
         AddHints(b, ui, stations);
         yield return 1f;

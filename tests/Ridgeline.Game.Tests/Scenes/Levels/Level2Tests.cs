@@ -82,20 +82,7 @@ public class Level2Tests
         Assert.Equal(NavPathStatus.Complete, path.status);
         stops.Add(path.corners[^1]);
 
-        float walked = 0f;
-        var here = start;
-        while (stops.Count > 0)
-        {
-            var lengths = stops.Select(s =>
-            {
-                navigation.CalculatePath(here, s, path);
-                return path.Length();
-            }).ToArray();
-            int next = Array.IndexOf(lengths, lengths.Min());
-            walked += lengths[next];
-            here = stops[next];
-            stops.RemoveAt(next);
-        }
+        float walked = LevelFixture.NearestFirstRound(navigation, start, stops);
         Assert.True(walked / WalkingPace < TimeLimit * 0.6f, $"the round is {walked:F0} m, {walked / WalkingPace:F0} s at a walk");
     }
 

@@ -75,20 +75,7 @@ public class Level4Tests
             Assert.InRange(Flat(path.corners[^1], stop), 0f, lookout ? 3f : 1.5f);
         }
 
-        float walked = 0f;
-        var here = start;
-        while (stops.Count > 0)
-        {
-            var lengths = stops.Select(s =>
-            {
-                navigation.CalculatePath(here, s, path);
-                return path.Length();
-            }).ToArray();
-            int next = Array.IndexOf(lengths, lengths.Min());
-            walked += lengths[next];
-            here = stops[next];
-            stops.RemoveAt(next);
-        }
+        float walked = LevelFixture.NearestFirstRound(navigation, start, stops);
         Assert.True(walked / WalkingPace < TimeLimit * 0.5f, $"the round is {walked:F0} m, {walked / WalkingPace:F0} s at a walk");
     }
 

@@ -77,20 +77,7 @@ public class Level5Tests
         foreach (var corner in path.corners)
             Assert.True(corner.Y > CanyonCountry.WaterLevel + 10f, $"the way to the device goes down into the canyon at {corner}");
 
-        float walked = 0f;
-        var here = start;
-        while (stops.Count > 0)
-        {
-            var lengths = stops.Select(s =>
-            {
-                navigation.CalculatePath(here, s, path);
-                return path.Length();
-            }).ToArray();
-            int next = Array.IndexOf(lengths, lengths.Min());
-            walked += lengths[next];
-            here = stops[next];
-            stops.RemoveAt(next);
-        }
+        float walked = LevelFixture.NearestFirstRound(navigation, start, stops);
         Assert.True(walked / WalkingPace < TimeLimit * 0.5f, $"the round is {walked:F0} m, {walked / WalkingPace:F0} s at a walk");
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Navigation;
 using Ridgeline.Game.Actors.Shooters;
 using Ridgeline.Game.Mission;
 using Ridgeline.Game.Progress;
@@ -40,5 +41,27 @@ static class LevelFixture
                 enemy.GetComponentInChildren<StationaryShooterHit>()!.ApplyDamage(100f, Vector3.UnitZ, player.position, player, true, false);
             game.Frames(1);
         }
+    }
+
+    /// <summary>Metres walked from <paramref name="start"/> going to the nearest remaining stop each time, along the walkable surface.</summary>
+    public static float NearestFirstRound(NavigationWorld navigation, Vector3 start, List<Vector3> stops)
+    {
+        var path = new NavPath();
+        var left = new List<Vector3>(stops);
+        float walked = 0f;
+        var here = start;
+        while (left.Count > 0)
+        {
+            var lengths = left.Select(s =>
+            {
+                navigation.CalculatePath(here, s, path);
+                return path.Length();
+            }).ToArray();
+            int next = Array.IndexOf(lengths, lengths.Min());
+            walked += lengths[next];
+            here = left[next];
+            left.RemoveAt(next);
+        }
+        return walked;
     }
 }

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Rendering;
+using Ridgeline.Engine.Scenes;
+using Ridgeline.Game.Mission;
+using Ridgeline.Game.Templates.Hud;
+using Ridgeline.Game.Templates.Weapons;
+using Ridgeline.Kit.Markers;
+using Ridgeline.Kit.Npc;
+using Ridgeline.Kit.Player;
+using Ridgeline.Kit.Touch;
+
+namespace Ridgeline.Game.Scenes.Campaign1932;
+
+/// <summary>What every mission scene holds around its content: the player kit, the sound objects, the NPC registry, the mission HUD and its screens, the level slots, and their wiring to the controller.</summary>
+public static class MissionSetup
+{
+    public sealed record Parts(PlayerRig Rig, ObjectBuilder Touch, ObjectBuilder Kit, UIScript Ui, LevelScreens Screens);
+
+    /// <summary>The player kit, the sound objects, the NPC registry and the mission HUD with its screens.</summary>
+    public static Parts Add(SceneBuilder b, Vector3 playerAt)
+    {
+        var rig = PlayerRigBuilder.Build(b, PlayerWeaponLooks.At(playerAt));
+        // The kit's canvases under one holder, so the helicopter mission puts them away with the soldier.
+        var kit = b.Object("PlayerKit");
+        rig.Hud.transform.SetParent(kit.Transform, false);
+        var touch = TouchControlsBuilder.Build(b);
+        touch.Transform.SetParent(kit.Transform, false);
+        b.Object(NpcRegistry.ObjectName).Add<NpcRegistry>();
+        MissionSoundObjects.Add(b);
+
+        var ui = MissionHudBuilder.Build(b);
+        MissionHudBuilder.TakeGrenadeCountFrom(rig.Hud);
+        ui.HudSystemeyy.GetComponent<TargetMarkerManager>()!.markedTag = LevelPieces.EnemyTag;
+        return new Parts(rig, touch, kit, ui, LevelScreens.Build(b, ui));
+    }
+
+    /// <summary>"Levels" and "PlayerPostion", one child per level.</summary>
+    public static (ObjectBuilder levels, ObjectBuilder starts) AddSlots(SceneBuilder b)
+    {
+        var levels = b.Object("Levels");
+        var starts = b.Object("PlayerPostion");
+        for (int level = 0; level < GamePlay1932Scene.LevelCount; level++)
+        {
+            levels.Child("Level" + level).Inactive();
+            starts.Child("Start" + level);
+        }
+        return (levels, starts);
+    }
+
+    /// <summary>
+    /// The view behind the objective panel, and the controller's references to the scene's player,
+    /// slots, water and enemy tally.
+    /// </summary>
+    public static void Finish(SceneBuilder b, Parts mission, ObjectBuilder levels, ObjectBuilder starts, GameObject water, GameObject enemiesManager)
+    {
+        b.Object("ObjectiveCamera").Tag(Camera.MainCameraTag).Add<Camera>(c =>
+        {
+            c.depth = -1f;
+            c.fieldOfView = 55f;
+            c.farClipPlane = 900f;
+        }).Add<ObjectiveCamera>(c => c.mission = mission.Ui);
+
+        var ui = mission.Ui;
+        var rig = mission.Rig;
+        ui.PlayerControlsCanvas = mission.Touch.GameObject;
+        ui.PlayerKitObjects = [rig.Root, mission.Kit.GameObject];
+        // Hidden until OK and while a bomb is defused: the view and hands, the kit's HUD, and the
+        // on-screen controls (the fourth, which the joystick hint brings back).
+        ui.PlayerProp = [rig.Camera.gameObject, rig.Hud.gameObject, rig.Inventory.gameObject, mission.Touch.GameObject];
+        ui.AnimatedRealisticWater = water;
+        ui.EnemiesManager = enemiesManager;
+        ui.Levels = levels.GameObject;
+        ui.PlayerPostion = starts.GameObject;
+        ui.DestroyedHeli = LevelPieces.Wreck();
+        ui.healthToAdd = 40f;
+    }
+}
