@@ -165,8 +165,8 @@ public static class DesktopHost
             if (shot != null)
                 ReportScreenshot(runtime, renderer, shot, byKey);
             onFrame?.Invoke(new FrameTimings(
-                stepSeconds - renderer.LastRenderSeconds, renderer.LastRenderSeconds, presentSeconds,
-                renderer.World.LastInstances, renderer.World.LastDrawCalls));
+                stepSeconds - renderer.LastRenderSeconds, renderer.LastRenderSeconds, renderer.LastUiSeconds, presentSeconds,
+                renderer.World.LastInstances, renderer.World.LastDrawCalls, renderer.World.LastTriangles));
             if (last)
                 break;
         }

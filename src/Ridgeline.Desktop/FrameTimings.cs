@@ -2,9 +2,10 @@ namespace Ridgeline.Desktop;
 
 /// <summary>
 /// Where one frame's time went: the engine's step (game code, physics; drawing excluded), the
-/// drawing calls made inside it, and presenting (where a software renderer finishes its work).
+/// drawing calls made inside it (of which <paramref name="UiSeconds"/> for the UI over the world),
+/// and presenting (where a software renderer finishes its work).
 /// </summary>
-public readonly record struct FrameTimings(double StepSeconds, double RenderSeconds, double PresentSeconds, int Instances, int DrawCalls)
+public readonly record struct FrameTimings(double StepSeconds, double RenderSeconds, double UiSeconds, double PresentSeconds, int Instances, int DrawCalls, int Triangles)
 {
     public double TotalSeconds => StepSeconds + RenderSeconds + PresentSeconds;
 }

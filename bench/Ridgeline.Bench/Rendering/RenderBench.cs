@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Reflection;
+using System.Runtime.InteropServices;
 using Ridgeline.Desktop;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Scenes;
@@ -39,7 +40,9 @@ public static class RenderBench
         var data = Path.Combine(Path.GetTempPath(), "ridgeline-render-bench-" + Environment.ProcessId);
         var timings = new List<FrameTimings>(frames);
         var wall = new List<double>(frames);
+        var cpu = new List<double>(frames);
         long last = Stopwatch.GetTimestamp();
+        double lastCpu = ThreadCpuSeconds();
         int exit = DesktopHost.Run(
             new LaunchOptions { Width = 1280, Height = 720, Scene = scene, Frames = WarmUpFrames + frames, DataDir = data, Mute = true },
             catalog,
@@ -59,11 +62,15 @@ public static class RenderBench
                     begun = true;
                     timings.Clear();
                     wall.Clear();
+                    cpu.Clear();
                 }
                 long now = Stopwatch.GetTimestamp();
                 timings.Add(t);
                 wall.Add(Stopwatch.GetElapsedTime(last, now).TotalSeconds);
                 last = now;
+                double nowCpu = ThreadCpuSeconds();
+                cpu.Add(nowCpu - lastCpu);
+                lastCpu = nowCpu;
             });
         Directory.Delete(data, recursive: true);
         if (exit != 0 || timings.Count <= WarmUpFrames)
@@ -73,24 +80,45 @@ public static class RenderBench
             return;
         }
         Report(level == null ? $"Sandbox, {Props} props, {StandIns} stand-ins" : $"GamePlay1932 level {level} in play",
-            timings.Skip(WarmUpFrames).ToList(), wall.Skip(WarmUpFrames).ToList());
+            timings.Skip(WarmUpFrames).ToList(), wall.Skip(WarmUpFrames).ToList(), cpu.Skip(WarmUpFrames).ToList());
     }
 
-    static void Report(string what, List<FrameTimings> timings, List<double> wall)
+    static void Report(string what, List<FrameTimings> timings, List<double> wall, List<double> cpu)
     {
         double total = wall.Sum();
         double step = timings.Sum(t => t.StepSeconds);
         double render = timings.Sum(t => t.RenderSeconds);
+        double ui = timings.Sum(t => t.UiSeconds);
         double present = timings.Sum(t => t.PresentSeconds);
         var sorted = wall.OrderBy(s => s).ToList();
         var lastFrame = timings[^1];
         Console.WriteLine($"render: {what}, 1280x720, {timings.Count} frames measured");
         Console.WriteLine($"render: {timings.Count / total:F1} fps; ms/frame median {sorted[sorted.Count / 2] * 1000:F2}, p95 {sorted[sorted.Count * 95 / 100] * 1000:F2}");
-        Console.WriteLine($"render: engine step {Share(step)}, drawing calls {Share(render)}, present (GPU finish + swap) {Share(present)}, other {Share(total - step - render - present)}");
-        Console.WriteLine($"render: {lastFrame.Instances} instances in {lastFrame.DrawCalls} draw calls (last frame)");
+        Console.WriteLine($"render: engine step {Share(step)}, drawing calls {Share(render)} (of which the UI {Share(ui)}), present (GPU finish + swap) {Share(present)}, other {Share(total - step - render - present)}");
+        Console.WriteLine($"render: the game's thread busy {cpu.Sum() / timings.Count * 1000:F2} ms/frame (the rest it waits, mostly on the software renderer's threads)");
+        Console.WriteLine($"render: {lastFrame.Instances} instances, {lastFrame.Triangles:N0} triangles in {lastFrame.DrawCalls} draw calls (last frame)");
 
         string Share(double seconds) => $"{seconds / timings.Count * 1000:F2} ms ({seconds / total:P0})";
     }
+
+    /// <summary>CPU time of the calling thread: steadier than wall time on a busy machine.</summary>
+    static double ThreadCpuSeconds()
+    {
+        ClockGetTime(ThreadCpuClock, out var now);
+        return now.Seconds + now.Nanoseconds * 1e-9;
+    }
+
+    const int ThreadCpuClock = 3;
+
+    [StructLayout(LayoutKind.Sequential)]
+    struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    [DllImport("libc", EntryPoint = "clock_gettime")]
+    static extern int ClockGetTime(int clock, out TimeSpec time);
 
     /// <summary>Runs this benchmark again inside a virtual 1280 × 720 display.</summary>
     static int RunUnderXvfb(string[] args)

@@ -1,4 +1,4 @@
 namespace Ridgeline.Desktop.Rendering;
 
-/// <summary>Renderers with the same mesh and the same material (by reference) share a batch.</summary>
-internal readonly record struct BatchKey(Engine.Rendering.Mesh Mesh, Engine.Rendering.Material Material);
+/// <summary>What instances must share to be drawn together: mesh, material and whether point lights reach them.</summary>
+internal readonly record struct BatchKey(Engine.Rendering.Mesh Mesh, Engine.Rendering.Material Material, bool Lit);

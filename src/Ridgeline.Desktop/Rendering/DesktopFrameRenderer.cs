@@ -22,6 +22,9 @@ internal sealed class DesktopFrameRenderer(UiRenderer ui) : IFrameRenderer, IDis
     /// <summary>Seconds the last <see cref="Render"/> took on the CPU (the GPU may still be busy after).</summary>
     public double LastRenderSeconds { get; private set; }
 
+    /// <summary>Of <see cref="LastRenderSeconds"/>, the UI's share.</summary>
+    public double LastUiSeconds { get; private set; }
+
     /// <summary>Set after a frame that was to be captured: null when saved, else what went wrong.</summary>
     public Exception? CaptureError { get; private set; }
 
@@ -42,7 +45,9 @@ internal sealed class DesktopFrameRenderer(UiRenderer ui) : IFrameRenderer, IDis
     {
         long start = Stopwatch.GetTimestamp();
         world.Draw(RenderWorld.Of(runtime), Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        long uiStart = Stopwatch.GetTimestamp();
         ui.Draw(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        LastUiSeconds = Stopwatch.GetElapsedTime(uiStart).TotalSeconds;
         CaptureIfAsked();
         LastRenderSeconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
     }

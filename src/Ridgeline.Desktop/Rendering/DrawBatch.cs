@@ -2,12 +2,15 @@ using System.Numerics;
 
 namespace Ridgeline.Desktop.Rendering;
 
-/// <summary>The instances of one mesh with one material this frame; its matrix buffer is kept and reused.</summary>
-internal sealed class DrawBatch(Engine.Rendering.Mesh mesh, Engine.Rendering.Material material)
+/// <summary>The instances of one mesh with one material, in or out of the point lights' reach, this frame; its matrix buffer is kept and reused.</summary>
+internal sealed class DrawBatch(BatchKey key)
 {
-    public Engine.Rendering.Mesh Mesh { get; } = mesh;
+    public Engine.Rendering.Mesh Mesh { get; } = key.Mesh;
 
-    public Engine.Rendering.Material Material { get; } = material;
+    public Engine.Rendering.Material Material { get; } = key.Material;
+
+    /// <summary>Whether its instances are within reach of a point light.</summary>
+    public bool Lit { get; } = key.Lit;
 
     /// <summary>Instance matrices in raylib's (column-vector) convention.</summary>
     public Matrix4x4[] Transforms { get; private set; } = new Matrix4x4[16];

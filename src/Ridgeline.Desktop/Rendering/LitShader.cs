@@ -1,20 +1,20 @@
 using System.Numerics;
-using Raylib_cs;
 using Ridgeline.Engine.Rendering;
 
 namespace Ridgeline.Desktop.Rendering;
 
 /// <summary>
-/// The one shader every mesh is drawn with: sun, hemispherical ambient, up to
+/// The shader every mesh is drawn with: sun, hemispherical ambient, up to
 /// <see cref="MaxPointLights"/> point lights and distance fog. Lighting is worked out per vertex,
 /// which keeps the per-pixel cost at nothing on software GL; the meshes are fine enough for it.
+/// It comes in two programs, with and without the point lights: on software GL the light loop
+/// costs every vertex even when it runs no times, and most of a scene is out of the lights' reach.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
     public const int MaxPointLights = 8;
 
     const string VertexCode = """
-        #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
@@ -30,9 +30,11 @@ internal sealed class LitShader : IDisposable
         uniform vec3 ambientGround;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
+        #ifdef POINT_LIGHTS
         uniform int pointCount;
         uniform vec4 pointPosition[8];
         uniform vec4 pointColor[8];
+        #endif
 
         out vec4 fragColor;
 
@@ -48,6 +50,7 @@ internal sealed class LitShader : IDisposable
             if (surface.y < 0.5)
             {
                 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + sunColor * max(dot(n, sunDirection), 0.0);
+                #ifdef POINT_LIGHTS
                 for (int i = 0; i < pointCount; i++)
                 {
                     vec3 d = pointPosition[i].xyz - world.xyz;
@@ -55,6 +58,7 @@ internal sealed class LitShader : IDisposable
                     float fade = clamp(1.0 - dist / pointPosition[i].w, 0.0, 1.0);
                     light += pointColor[i].rgb * (fade * fade) * max(dot(n, d / max(dist, 0.0001)), 0.0);
                 }
+                #endif
             }
             float fog = clamp((distance(world.xyz, cameraPosition) - fogRange.x) * fogRange.y, 0.0, 1.0);
             fragColor = vec4(mix(albedo.rgb * light, fogColor, fog), surface.z > 0.5 ? albedo.a : 1.0);
@@ -73,83 +77,40 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    readonly int viewProjection;
-    readonly int cameraPosition;
-    readonly int baseColor;
-    readonly int surface;
-    readonly int sunDirection;
-    readonly int sunColor;
-    readonly int ambientSky;
-    readonly int ambientGround;
-    readonly int fogColor;
-    readonly int fogRange;
-    readonly int pointCount;
-    readonly int pointPosition;
-    readonly int pointColor;
-
-    public LitShader()
-    {
-        Material = ShaderMaterial.Load("lit", VertexCode, FragmentCode);
-        var shader = Material.Shader;
-        viewProjection = Raylib.GetShaderLocation(shader, "viewProjection");
-        cameraPosition = Raylib.GetShaderLocation(shader, "cameraPosition");
-        baseColor = Raylib.GetShaderLocation(shader, "baseColor");
-        surface = Raylib.GetShaderLocation(shader, "surface");
-        sunDirection = Raylib.GetShaderLocation(shader, "sunDirection");
-        sunColor = Raylib.GetShaderLocation(shader, "sunColor");
-        ambientSky = Raylib.GetShaderLocation(shader, "ambientSky");
-        ambientGround = Raylib.GetShaderLocation(shader, "ambientGround");
-        fogColor = Raylib.GetShaderLocation(shader, "fogColor");
-        fogRange = Raylib.GetShaderLocation(shader, "fogRange");
-        pointCount = Raylib.GetShaderLocation(shader, "pointCount");
-        pointPosition = Raylib.GetShaderLocation(shader, "pointPosition");
-        pointColor = Raylib.GetShaderLocation(shader, "pointColor");
-    }
-
-    public ShaderMaterial Material { get; }
-
-    Shader Shader => Material.Shader;
+    readonly LitProgram plain = new("lit", "#version 330\n" + VertexCode, FragmentCode);
+    readonly LitProgram pointLit = new("point-lit", "#version 330\n#define POINT_LIGHTS\n" + VertexCode, FragmentCode);
 
     public void SetView(Matrix4x4 viewProjectionRows, Vector3 camera)
     {
-        Raylib.SetShaderValueMatrix(Shader, viewProjection, Matrix4x4.Transpose(viewProjectionRows));
-        Raylib.SetShaderValue(Shader, cameraPosition, camera, ShaderUniformDataType.Vec3);
+        var columns = Matrix4x4.Transpose(viewProjectionRows);
+        plain.SetView(columns, camera);
+        pointLit.SetView(columns, camera);
     }
 
     public void SetEnvironment(RenderEnvironment environment, Vector3 towardsSun, Vector3 sunLight)
     {
-        Raylib.SetShaderValue(Shader, sunDirection, towardsSun, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, sunColor, sunLight, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, ambientSky, Rgb(environment.ambientSky), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, ambientGround, Rgb(environment.ambientGround), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, fogColor, Rgb(environment.fogColor), ShaderUniformDataType.Vec3);
         float span = environment.fogEnd - environment.fogStart;
-        var range = environment.fog && span > 0f ? new Vector2(environment.fogStart, 1f / span) : Vector2.Zero;
-        Raylib.SetShaderValue(Shader, fogRange, range, ShaderUniformDataType.Vec2);
+        var fog = environment.fog && span > 0f ? new Vector2(environment.fogStart, 1f / span) : Vector2.Zero;
+        plain.SetEnvironment(environment, towardsSun, sunLight, fog);
+        pointLit.SetEnvironment(environment, towardsSun, sunLight, fog);
     }
 
-    /// <summary>Point lights as (position, range) and (colour × intensity); the first <paramref name="count"/> are sent.</summary>
-    public void SetPointLights(Vector4[] positions, Vector4[] colors, int count)
+    /// <summary>
+    /// Sets up the program for <paramref name="material"/> lit by the given point lights
+    /// ((position, range) and colour × intensity; none for the plain program) and returns it.
+    /// </summary>
+    public Raylib_cs.Material Prepare(Engine.Rendering.Material material, Span<Vector4> positions, Span<Vector4> colors)
     {
-        SetPointLightCount(count);
-        if (count == 0)
-            return;
-        Raylib.SetShaderValueV(Shader, pointPosition, positions.AsSpan(0, count), ShaderUniformDataType.Vec4, count);
-        Raylib.SetShaderValueV(Shader, pointColor, colors.AsSpan(0, count), ShaderUniformDataType.Vec4, count);
+        var program = positions.IsEmpty ? plain : pointLit;
+        program.SetSurface(material);
+        if (!positions.IsEmpty)
+            program.SetPointLights(positions, colors);
+        return program.Material.Value;
     }
 
-    /// <summary>How many of the lights sent apply to what is drawn next: 0 spares the vertices the light loop.</summary>
-    public void SetPointLightCount(int count) => Raylib.SetShaderValue(Shader, pointCount, count, ShaderUniformDataType.Int);
-
-    public void SetSurface(Engine.Rendering.Material material)
+    public void Dispose()
     {
-        var c = material.color;
-        Raylib.SetShaderValue(Shader, baseColor, new Vector4(c.r, c.g, c.b, c.a), ShaderUniformDataType.Vec4);
-        var flags = new Vector3(material.vertexColors ? 1f : 0f, material.unlit ? 1f : 0f, material.transparent ? 1f : 0f);
-        Raylib.SetShaderValue(Shader, surface, flags, ShaderUniformDataType.Vec3);
+        plain.Dispose();
+        pointLit.Dispose();
     }
-
-    static Vector3 Rgb(Engine.Rendering.Color c) => new(c.r, c.g, c.b);
-
-    public void Dispose() => Material.Dispose();
 }

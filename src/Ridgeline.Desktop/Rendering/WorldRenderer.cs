@@ -25,6 +25,7 @@ internal sealed class WorldRenderer : IDisposable
     readonly LitShader lit = new();
     readonly SkyShader sky = new();
     readonly MeshCache meshes = new();
+    readonly SmallMeshes smallMeshes = new();
     readonly Dictionary<BatchKey, DrawBatch> batches = new();
     readonly List<DrawBatch> frameBatches = new();
     readonly List<TransparentItem> transparent = new();
@@ -33,6 +34,8 @@ internal sealed class WorldRenderer : IDisposable
     readonly Vector4[] pointPositions = new Vector4[LitShader.MaxPointLights];
     readonly Vector4[] pointColors = new Vector4[LitShader.MaxPointLights];
     readonly float[] pointDistances = new float[LitShader.MaxPointLights];
+    readonly Vector4[] reachPositions = new Vector4[LitShader.MaxPointLights];
+    readonly Vector4[] reachColors = new Vector4[LitShader.MaxPointLights];
     int pointCount;
     int frame;
 
@@ -40,6 +43,8 @@ internal sealed class WorldRenderer : IDisposable
     public int LastInstances { get; private set; }
 
     public int LastDrawCalls { get; private set; }
+
+    public int LastTriangles { get; private set; }
 
     public int UploadedMeshes => meshes.Count;
 
@@ -50,6 +55,7 @@ internal sealed class WorldRenderer : IDisposable
         Raylib.ClearBackground(environment.skyHorizon.WithAlpha(1f).ToRaylib());
         LastInstances = 0;
         LastDrawCalls = 0;
+        LastTriangles = 0;
         var camera = world.ActiveCamera;
         if (camera == null || width <= 0 || height <= 0)
             return;
@@ -74,10 +80,11 @@ internal sealed class WorldRenderer : IDisposable
         Gather(world, Frustum.FromViewProjection(viewProjection), cameraPosition, pixelsPerRadian, fogEnd);
         foreach (var batch in frameBatches)
         {
-            lit.SetSurface(batch.Material);
-            lit.SetPointLightCount(LightsReach(batch.Min, batch.Max) ? pointCount : 0);
-            Raylib.DrawMeshInstanced(meshes.Get(batch.Mesh, frame), lit.Material.Value, batch.Transforms, batch.Count);
+            int reaching = batch.Lit ? LightsReaching(batch.Min, batch.Max) : 0;
+            var material = lit.Prepare(batch.Material, reachPositions.AsSpan(0, reaching), reachColors.AsSpan(0, reaching));
+            Raylib.DrawMeshInstanced(meshes.Get(batch.Mesh, frame), material, batch.Transforms, batch.Count);
             LastInstances += batch.Count;
+            LastTriangles += batch.Count * batch.Mesh.triangleCount;
             LastDrawCalls++;
         }
         DrawSky(viewProjection, cameraPosition, camera, environment, towardsSun, sunLight);
@@ -132,11 +139,14 @@ internal sealed class WorldRenderer : IDisposable
                 transparent.Add(new TransparentItem(renderer, transposed, distance, center - new Vector3(radius), center + new Vector3(radius)));
                 continue;
             }
-            var drawn = renderer.distantMesh != null && distance > renderer.distantFrom ? renderer.distantMesh : mesh;
-            var key = new BatchKey(drawn, material);
+            var authored = renderer.distantMesh != null && distance > renderer.distantFrom ? renderer.distantMesh : mesh;
+            var drawn = smallMeshes.For(authored, radius * pixelsPerRadian / distance, frame);
+            if (drawn.triangleCount == 0)
+                continue;
+            var key = new BatchKey(drawn, material, InLightsReach(center, radius));
             if (!batches.TryGetValue(key, out var batch))
             {
-                batch = new DrawBatch(drawn, material);
+                batch = new DrawBatch(key);
                 batches.Add(key, batch);
             }
             if (batch.Frame != frame)
@@ -157,11 +167,12 @@ internal sealed class WorldRenderer : IDisposable
         foreach (var item in transparent)
         {
             var renderer = item.Renderer;
-            lit.SetSurface(renderer.material!);
-            lit.SetPointLightCount(LightsReach(item.Min, item.Max) ? pointCount : 0);
+            int reaching = LightsReaching(item.Min, item.Max);
+            var material = lit.Prepare(renderer.material!, reachPositions.AsSpan(0, reaching), reachColors.AsSpan(0, reaching));
             single[0] = item.TransposedWorld;
-            Raylib.DrawMeshInstanced(meshes.Get(renderer.mesh!, frame), lit.Material.Value, single, 1);
+            Raylib.DrawMeshInstanced(meshes.Get(renderer.mesh!, frame), material, single, 1);
             LastInstances++;
+            LastTriangles += renderer.mesh!.triangleCount;
             LastDrawCalls++;
         }
         Rlgl.EnableDepthMask();
@@ -195,20 +206,36 @@ internal sealed class WorldRenderer : IDisposable
             count = Math.Min(count + 1, LitShader.MaxPointLights);
         }
         pointCount = count;
-        lit.SetPointLights(pointPositions, pointColors, count);
     }
 
-    /// <summary>Whether any of this frame's point lights reaches into the box.</summary>
-    bool LightsReach(Vector3 min, Vector3 max)
+    /// <summary>Whether any of this frame's point lights reaches into the sphere: those instances are drawn apart, with the lights.</summary>
+    bool InLightsReach(Vector3 center, float radius)
     {
+        for (int i = 0; i < pointCount; i++)
+        {
+            var light = pointPositions[i];
+            float reach = radius + light.W;
+            if (Vector3.DistanceSquared(new Vector3(light.X, light.Y, light.Z), center) < reach * reach)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Copies this frame's point lights that reach into the box to the front of the reach arrays; returns how many.</summary>
+    int LightsReaching(Vector3 min, Vector3 max)
+    {
+        int reaching = 0;
         for (int i = 0; i < pointCount; i++)
         {
             var light = pointPositions[i];
             var centre = new Vector3(light.X, light.Y, light.Z);
             if (Vector3.DistanceSquared(Vector3.Clamp(centre, min, max), centre) < light.W * light.W)
-                return true;
+            {
+                reachPositions[reaching] = light;
+                reachColors[reaching++] = pointColors[i];
+            }
         }
-        return false;
+        return reaching;
     }
 
     /// <summary>Lets go of the batches and meshes of scenes no longer shown.</summary>
@@ -223,6 +250,7 @@ internal sealed class WorldRenderer : IDisposable
             batches.Remove(key);
         staleBatches.Clear();
         meshes.EvictUnused(frame);
+        smallMeshes.EvictUnused(frame - SweepEveryFrames);
     }
 
     static float LargestScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(

@@ -167,6 +167,34 @@ public sealed class WorldRendererTests(DesktopFixture desktop)
         Assert.True(corner.R < 5, $"out of range the floor is {corner}");
     }
 
+    [SkippableFact]
+    public void Copies_of_a_mesh_in_a_point_lights_reach_draw_apart_from_the_rest_and_lit()
+    {
+        var grey = new Material { color = Color.gray, vertexColors = false };
+        int calls = 0;
+        var pixels = Draw(
+            b =>
+            {
+                for (int i = 0; i < 6; i++)
+                {
+                    b.Object("Near" + i).At(-3f + i * 0.6f, -1.2f, 12f).Scaled(0.5f).Add<MeshRenderer>(r => (r.mesh, r.material) = (Primitives.cube, grey));
+                    b.Object("Far" + i).At(-3f + i * 0.6f, 3f, 12f).Scaled(0.5f).Add<MeshRenderer>(r => (r.mesh, r.material) = (Primitives.cube, grey));
+                }
+                b.Object("Lamp").At(0f, -1.2f, 10f).Add<Light>(l =>
+                {
+                    l.type = LightType.Point;
+                    l.intensity = 3f;
+                    l.range = 4f;
+                });
+            },
+            (renderer, _) => calls = renderer.LastDrawCalls);
+
+        // The sky, the lit copies, the unlit ones.
+        Assert.Equal(3, calls);
+        var near = pixels[pixels.Width / 2, pixels.Height / 2 + 21];
+        Assert.True(near.R > 60, $"in reach of the lamp a cube is {near}");
+    }
+
     [SkippableTheory]
     [InlineData(10f, true)]
     [InlineData(30f, false)]
@@ -183,6 +211,37 @@ public sealed class WorldRendererTests(DesktopFixture desktop)
 
         var middle = pixels[pixels.Width / 2, pixels.Height / 2];
         Assert.Equal(distant ? (0, 0, 255) : (255, 255, 255), (middle.R, middle.G, middle.B));
+    }
+
+    [SkippableTheory]
+    [InlineData(4f)]
+    [InlineData(12f)]
+    [InlineData(30f)]
+    public void A_mesh_far_off_draws_with_fewer_triangles_and_covers_the_same_pixels(float distance)
+    {
+        var ball = new MeshBuilder().AddSphere(Vector3.Zero, 1f, Color.red, segments: 48, rings: 32).ToMesh("Ball");
+        int triangles = 0;
+        var pixels = Draw(
+            b => b.Object("Ball").At(0f, 0f, distance).Add<MeshRenderer>(r =>
+            {
+                r.mesh = ball;
+                r.material = Unlit(Color.red);
+            }),
+            (renderer, _) => triangles = renderer.LastTriangles);
+
+        float radius = WindowThread.Height / (2f * MathF.Tan(30f * MathF.PI / 180f)) / MathF.Sqrt(distance * distance - 1f);
+        int red = 0;
+        for (int y = 0; y < pixels.Height; y++)
+        {
+            for (int x = 0; x < pixels.Width; x++)
+                red += IsRed(pixels[x, y]) ? 1 : 0;
+        }
+        float disc = MathF.PI * radius * radius;
+        Assert.InRange(red, disc * 0.85f - 8f, disc * 1.15f + 8f);
+        if (distance > 10f)
+            Assert.True(triangles < ball.triangleCount, $"{triangles} of {ball.triangleCount} triangles at {distance} m");
+        else
+            Assert.Equal(ball.triangleCount, triangles);
     }
 
     [SkippableFact]

@@ -102,12 +102,20 @@ public sealed class MeshTests
 
         // A cliff: flat low ground, then a wall up to 10 m.
         var field = HeightField.FromFunction(21, 3, new Vector2(20f, 2f), (x, _) => x < 0f ? 0f : 10f);
-        var mesh = TerrainMesh.Build(field, palette);
+        var mesh = Assert.Single(TerrainMesh.Build(field, palette, chunkCells: 20)).mesh;
         Assert.Equal(21 * 3, mesh.vertexCount);
         Assert.Equal(20 * 2 * 2, mesh.triangleCount);
-        Assert.Equal(Color.blue, mesh.colors[0]);
-        Assert.Equal(Color.red, mesh.colors[10]);
-        Assert.Equal(Color.white, mesh.colors[20]);
+        Assert.Equal(Color.blue, ColorAt(mesh, -10f));
+        Assert.Equal(Color.red, ColorAt(mesh, 0f));
+        Assert.Equal(Color.white, ColorAt(mesh, 10f));
         Assert.True(mesh.normals[0].Y > 0.99f);
+
+        static Color ColorAt(Mesh mesh, float x)
+        {
+            int i = 0;
+            while (mesh.vertices[i].X != x)
+                i++;
+            return mesh.colors[i];
+        }
     }
 }

@@ -23,11 +23,7 @@ public static class Landscape
     public static void AddGround(SceneBuilder b, HeightField field, Vector3 at, string terrainName, string waterName)
     {
         var terrainLook = new Material { name = terrainName };
-        b.Object(terrainName).At(at).Add<MeshRenderer>(r =>
-        {
-            r.mesh = TerrainMesh.Build(field, HillTerrain.Palette);
-            r.material = terrainLook;
-        });
+        TerrainRenderers.Add(b.Object(terrainName).At(at), field, HillTerrain.Palette, terrainLook);
         b.Object(waterName).At(at + new Vector3(0f, HillTerrain.WaterLevel, 0f)).Add<MeshRenderer>(r =>
         {
             r.mesh = Primitives.Plane(HillTerrain.Size, HillTerrain.Size, 28);

@@ -72,11 +72,7 @@ public sealed class LevelSite
     {
         Terrain = field;
         var look = new Material { name = "Terrain" + Level };
-        Country.Child("Terrain").Add<MeshRenderer>(r =>
-        {
-            r.mesh = TerrainMesh.Build(field, palette);
-            r.material = look;
-        });
+        TerrainRenderers.Add(Country.Child("Terrain"), field, palette, look);
         Country.Child(MissionWorld.Solid(B, "TerrainCollider", field, Vector3.Zero).GameObject);
         return field;
     }

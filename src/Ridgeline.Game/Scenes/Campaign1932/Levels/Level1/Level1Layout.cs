@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ridgeline.Engine.Rendering;
+using Ridgeline.Game.Templates.Terrain;
 
 namespace Ridgeline.Game.Scenes.Campaign1932.Levels.Level1;
 
@@ -33,11 +34,8 @@ public static class Level1Layout
     {
         MistyDawn.AddTo(site.B);
         site.AddTerrain(RiverValley.Walkable(), RiverValley.Palette);
-        site.Country.Child("FarTerrain").Add<MeshRenderer>(r =>
-        {
-            r.mesh = TerrainMesh.Build(RiverValley.Far(), RiverValley.Palette);
-            r.material = new Material { name = "Level1FarTerrain" };
-        });
+        TerrainRenderers.Add(site.Country.Child("FarTerrain"), RiverValley.Far(), RiverValley.Palette,
+            new Material { name = "Level1FarTerrain" }, coveredBy: site.Terrain);
         // The river runs on under the ridges past the valley's ends; the area's edge keeps the player to its reach inside.
         site.AddWater(new Vector2(0f, -20f), new Vector2(700f, 50f), RiverValley.WaterLevel, -RiverValley.Depth - 0.6f, RiverWater);
 

@@ -53,11 +53,7 @@ public static class PlateauCountry
     {
         site.AddTerrain(Solid(), Palette);
         var farLook = new Material { name = "Level2FarCountry" };
-        site.Country.Child("FarCountry").Add<MeshRenderer>(r =>
-        {
-            r.mesh = TerrainMesh.Build(Far(), Palette);
-            r.material = farLook;
-        });
+        TerrainRenderers.Add(site.Country.Child("FarCountry"), Far(), Palette, farLook, coveredBy: site.Terrain);
         const float riverBand = 40f;
         site.AddWater(new Vector2(0f, -96f), new Vector2(SolidSize, riverBand), WaterLevel, RiverBed - 0.5f, River);
         float farLength = (FarSize - SolidSize) * 0.5f;

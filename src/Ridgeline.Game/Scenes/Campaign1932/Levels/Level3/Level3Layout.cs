@@ -2,6 +2,7 @@ using System.Numerics;
 using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Game.Templates.Actors;
+using Ridgeline.Game.Templates.Terrain;
 
 namespace Ridgeline.Game.Scenes.Campaign1932.Levels.Level3;
 
@@ -25,12 +26,7 @@ public static class Level3Layout
     {
         LevelSky.Overcast.AddTo(site.B);
         site.AddTerrain(GorgeCountry.Walkable(), GorgeCountry.Palette);
-        var far = TerrainMesh.Build(GorgeCountry.Far(), GorgeCountry.Palette);
-        site.Country.Child("FarCountry").Add<MeshRenderer>(r =>
-        {
-            r.mesh = far;
-            r.material = Far;
-        });
+        TerrainRenderers.Add(site.Country.Child("FarCountry"), GorgeCountry.Far(), GorgeCountry.Palette, Far, coveredBy: site.Terrain);
         AddRiver(site);
 
         RiverBridge.Build(site);

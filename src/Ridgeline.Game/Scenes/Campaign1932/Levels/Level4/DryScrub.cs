@@ -11,12 +11,15 @@ namespace Ridgeline.Game.Scenes.Campaign1932.Levels.Level4;
 /// Boulders, thorn trees, scrub and grass tufts over the hills, kept off the track, the camp and
 /// the start. They are merged into one mesh per square of the country, so the lot draws in a few
 /// batches; boulders and trunks get colliders of their own. A square seen from afar keeps only its
-/// boulders and thorn trees: its bushes and tufts are most of its triangles and hardly a pixel there.
+/// boulders and thorn trees, welded coarse: its bushes and tufts are most of its triangles and hardly a pixel there.
 /// </summary>
 public static class DryScrub
 {
     const int Squares = 4;
     const float DetailFrom = 45f;
+
+    /// <summary>Past <see cref="DetailFrom"/> a boulder or tree is a dozen pixels across, so welding it on cubes of this share of its size costs a pixel or two.</summary>
+    const float FarCellShare = 1f / 7f;
     const float Reach = DryHills.SolidSize * 0.5f - 4f;
 
     public static void Build(LevelSite site, Vector2 start)
@@ -32,13 +35,17 @@ public static class DryScrub
         }
         var solids = site.Country.Child("ScrubColliders");
 
+        var farVersions = new Dictionary<Mesh, Mesh>();
         void Put(Mesh mesh, Vector2 at, float scale, float yaw, float sink, bool seenFar)
         {
             var foot = new Vector3(at.X, ground.GetHeight(at.X, at.Y) - sink, at.Y);
             var pose = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY(yaw * MathF.PI / 180f) * Matrix4x4.CreateTranslation(foot);
             squares[SquareOf(at)].Append(mesh, pose);
-            if (seenFar)
-                farSquares[SquareOf(at)].Append(mesh, pose);
+            if (!seenFar)
+                return;
+            if (!farVersions.TryGetValue(mesh, out var far))
+                farVersions.Add(mesh, far = MeshSimplifier.Cluster(mesh, mesh.bounds.extents.Length() * FarCellShare));
+            farSquares[SquareOf(at)].Append(far, pose);
         }
 
         bool Open(Vector2 at, float clearance)

@@ -4,6 +4,7 @@ using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Game.Templates.Actors;
 using Ridgeline.Game.Templates.Effects;
+using Ridgeline.Game.Templates.Terrain;
 
 namespace Ridgeline.Game.Scenes.Campaign1932.Levels.Level4;
 
@@ -39,11 +40,8 @@ public static class Level4Layout
     {
         HotNoon.AddTo(site.B);
         site.AddTerrain(DryHills.Solid(), DryHills.Palette);
-        site.Country.Child("FarCountry").Add<MeshRenderer>(r =>
-        {
-            r.mesh = TerrainMesh.Build(DryHills.Far(), DryHills.Palette);
-            r.material = new Material { name = "FarCountry4" };
-        });
+        TerrainRenderers.Add(site.Country.Child("FarCountry"), DryHills.Far(), DryHills.Palette,
+            new Material { name = "FarCountry4" }, coveredBy: site.Terrain);
         DirtTrack.Build(site);
         PrisonCamp.Build(site);
         DryScrub.Build(site, Start);

@@ -26,11 +26,8 @@ public static class CanyonScenery
     public static void Lay(LevelSite site)
     {
         site.AddTerrain(CanyonCountry.Field(), CanyonCountry.Palette);
-        site.Country.Child("FarLand").Add<MeshRenderer>(r =>
-        {
-            r.mesh = TerrainMesh.Build(CanyonCountry.FarField(), CanyonCountry.Palette);
-            r.material = new Material { name = "FarLand" };
-        });
+        TerrainRenderers.Add(site.Country.Child("FarLand"), CanyonCountry.FarField(), CanyonCountry.Palette,
+            new Material { name = "FarLand" }, coveredBy: site.Terrain);
         site.AddWater(new Vector2(0f, CanyonCountry.RiverZ(CanyonCountry.BridgeX)), new Vector2(CanyonCountry.FarSize.X, 56f),
             CanyonCountry.WaterLevel, CanyonCountry.BedLevel - 1f, River);
 

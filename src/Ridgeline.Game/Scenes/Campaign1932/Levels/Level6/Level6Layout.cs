@@ -6,6 +6,7 @@ using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
 using Ridgeline.Game.Templates.Actors;
 using Ridgeline.Game.Templates.Audio;
+using Ridgeline.Game.Templates.Terrain;
 using Ridgeline.Kit.Player;
 
 namespace Ridgeline.Game.Scenes.Campaign1932.Levels.Level6;
@@ -52,11 +53,7 @@ public static class Level6Layout
     static void AddRim(LevelSite site)
     {
         var look = new Material { name = "BowlRim" };
-        site.Country.Child("Rim").Add<MeshRenderer>(r =>
-        {
-            r.mesh = TerrainMesh.Build(BowlTerrain.Outer(), BowlTerrain.Palette);
-            r.material = look;
-        });
+        TerrainRenderers.Add(site.Country.Child("Rim"), BowlTerrain.Outer(), BowlTerrain.Palette, look, coveredBy: site.Terrain);
     }
 
     /// <summary>At the start, behind sandbags under a lantern, a health and a grenade pickup and a cache of rounds; another cache at the motor pool's dump.</summary>

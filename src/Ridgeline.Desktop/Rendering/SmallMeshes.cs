@@ -1,0 +1,73 @@
+using Ridgeline.Engine.Rendering;
+
+namespace Ridgeline.Desktop.Rendering;
+
+/// <summary>
+/// Coarser copies of the meshes drawn small on screen, made the first time one is wanted and let
+/// go once unused. Each step welds the mesh on cubes a fixed share of its radius, so a vertex
+/// never strays more than about a pixel and a half from where it was drawn.
+/// </summary>
+internal sealed class SmallMeshes
+{
+    /// <summary>The radius on screen (pixels) below which each coarser step is drawn, largest first.</summary>
+    static readonly float[] StepBelowPixels = [32f, 12f, 4f];
+
+    /// <summary>The error allowed on screen, in pixels.</summary>
+    const float ErrorPixels = 2f;
+
+    /// <summary>Meshes this light are not worth a copy.</summary>
+    const int FewestTriangles = 24;
+
+    /// <summary>A copy must save at least this share of the triangles, or the mesh itself is drawn.</summary>
+    const float WorthSaving = 0.15f;
+
+    readonly Dictionary<int, Entry> entries = new();
+    readonly List<int> stale = new();
+
+    public int Count => entries.Count;
+
+    /// <summary>The mesh to draw for <paramref name="mesh"/> at <paramref name="pixelRadius"/> pixels on screen.</summary>
+    public Mesh For(Mesh mesh, float pixelRadius, int frame)
+    {
+        if (pixelRadius >= StepBelowPixels[0] || mesh.triangleCount < FewestTriangles)
+            return mesh;
+        if (!entries.TryGetValue(mesh.id, out var entry))
+        {
+            entry = new Entry();
+            entries.Add(mesh.id, entry);
+        }
+        entry.LastUsed = frame;
+        int step = 0;
+        while (step + 1 < StepBelowPixels.Length && pixelRadius < StepBelowPixels[step + 1])
+            step++;
+        return entry.Steps[step] ??= Weld(entry.Steps, step, mesh);
+    }
+
+    /// <summary>Lets go of the copies not wanted since <paramref name="since"/>.</summary>
+    public void EvictUnused(int since)
+    {
+        foreach (var (id, entry) in entries)
+        {
+            if (entry.LastUsed < since)
+                stale.Add(id);
+        }
+        foreach (int id in stale)
+            entries.Remove(id);
+        stale.Clear();
+    }
+
+    /// <summary>The mesh of one step, welded from the mesh itself; it stays the step above's when that saves too little.</summary>
+    static Mesh Weld(Mesh?[] steps, int step, Mesh mesh)
+    {
+        var above = step == 0 ? mesh : steps[step - 1] ?? mesh;
+        float cell = mesh.bounds.extents.Length() * ErrorPixels / StepBelowPixels[step];
+        var welded = MeshSimplifier.Cluster(mesh, cell);
+        return welded.triangleCount <= above.triangleCount * (1f - WorthSaving) ? welded : above;
+    }
+
+    sealed class Entry
+    {
+        public readonly Mesh?[] Steps = new Mesh?[StepBelowPixels.Length];
+        public int LastUsed;
+    }
+}
