@@ -7,14 +7,15 @@ using Ridgeline.Engine.Scenes;
 using Ridgeline.Game.Mission;
 using Ridgeline.Game.Scenes;
 using Ridgeline.Game.Scenes.Development;
+using Ridgeline.Kit.Player;
 
 namespace Ridgeline.Bench.Rendering;
 
 /// <summary>
 /// Frames per second in a 1280 × 720 window — of the sandbox with 2,000 props and 60 stand-ins,
-/// or of a level of the 1932 campaign in play — and how the frame splits between the engine's
-/// step, the drawing calls and presenting. Without a display it runs itself again under xvfb-run.
-/// Args: [frames] [level].
+/// or of a level of the 1932 campaign in play, the player turning a full circle at the start over
+/// the measured frames — and how the frame splits between the engine's step, the drawing calls
+/// and presenting. Without a display it runs itself again under xvfb-run. Args: [frames] [level].
 /// </summary>
 public static class RenderBench
 {
@@ -37,6 +38,8 @@ public static class RenderBench
             : GameCatalog.Create();
         string scene = level == null ? SandboxScene.Name : "GamePlay1932";
         bool begun = false;
+        PlayerMovement? player = null;
+        float startYaw = 0f;
         var data = Path.Combine(Path.GetTempPath(), "ridgeline-render-bench-" + Environment.ProcessId);
         var timings = new List<FrameTimings>(frames);
         var wall = new List<double>(frames);
@@ -60,12 +63,16 @@ public static class RenderBench
                 {
                     mission.BtnOk();
                     begun = true;
+                    player = GameObject.FindWithTag(PlayerRigBuilder.PlayerTag)?.GetComponent<PlayerMovement>();
+                    startYaw = player?.yaw ?? 0f;
                     timings.Clear();
                     wall.Clear();
                     cpu.Clear();
                 }
                 long now = Stopwatch.GetTimestamp();
                 timings.Add(t);
+                if (player != null && timings.Count > WarmUpFrames)
+                    player.Face(startYaw + 360f * (timings.Count - WarmUpFrames) / frames);
                 wall.Add(Stopwatch.GetElapsedTime(last, now).TotalSeconds);
                 last = now;
                 double nowCpu = ThreadCpuSeconds();
@@ -79,7 +86,7 @@ public static class RenderBench
             Environment.ExitCode = 1;
             return;
         }
-        Report(level == null ? $"Sandbox, {Props} props, {StandIns} stand-ins" : $"GamePlay1932 level {level} in play",
+        Report(level == null ? $"Sandbox, {Props} props, {StandIns} stand-ins" : $"GamePlay1932 level {level} in play, turning a full circle at the start",
             timings.Skip(WarmUpFrames).ToList(), wall.Skip(WarmUpFrames).ToList(), cpu.Skip(WarmUpFrames).ToList());
     }
 
@@ -93,12 +100,22 @@ public static class RenderBench
         var sorted = wall.OrderBy(s => s).ToList();
         var lastFrame = timings[^1];
         Console.WriteLine($"render: {what}, 1280x720, {timings.Count} frames measured");
-        Console.WriteLine($"render: {timings.Count / total:F1} fps; ms/frame median {sorted[sorted.Count / 2] * 1000:F2}, p95 {sorted[sorted.Count * 95 / 100] * 1000:F2}");
+        Console.WriteLine($"render: {timings.Count / total:F1} fps; ms/frame median {sorted[sorted.Count / 2] * 1000:F2}, p95 {sorted[sorted.Count * 95 / 100] * 1000:F2}; slowest eighth of the run {SlowestEighth(wall):F1} fps");
         Console.WriteLine($"render: engine step {Share(step)}, drawing calls {Share(render)} (of which the UI {Share(ui)}), present (GPU finish + swap) {Share(present)}, other {Share(total - step - render - present)}");
         Console.WriteLine($"render: the game's thread busy {cpu.Sum() / timings.Count * 1000:F2} ms/frame (the rest it waits, mostly on the software renderer's threads)");
         Console.WriteLine($"render: {lastFrame.Instances} instances, {lastFrame.Triangles:N0} triangles in {lastFrame.DrawCalls} draw calls (last frame)");
 
         string Share(double seconds) => $"{seconds / timings.Count * 1000:F2} ms ({seconds / total:P0})";
+    }
+
+    /// <summary>Frames per second over the slowest eighth of the run (for a level, the costliest way to look).</summary>
+    static double SlowestEighth(List<double> wall)
+    {
+        int size = Math.Max(1, wall.Count / 8);
+        double slowest = double.PositiveInfinity;
+        for (int start = 0; start + size <= wall.Count; start += size)
+            slowest = Math.Min(slowest, size / wall.Skip(start).Take(size).Sum());
+        return slowest;
     }
 
     /// <summary>CPU time of the calling thread: steadier than wall time on a busy machine.</summary>

@@ -10,10 +10,10 @@ namespace Ridgeline.Desktop.Rendering;
 internal sealed class SmallMeshes
 {
     /// <summary>The radius on screen (pixels) below which each coarser step is drawn, largest first.</summary>
-    static readonly float[] StepBelowPixels = [32f, 12f, 4f];
+    static readonly float[] StepBelowPixels = [64f, 24f, 8f];
 
     /// <summary>The error allowed on screen, in pixels.</summary>
-    const float ErrorPixels = 2f;
+    const float ErrorPixels = 3f;
 
     /// <summary>Meshes this light are not worth a copy.</summary>
     const int FewestTriangles = 24;
@@ -61,7 +61,8 @@ internal sealed class SmallMeshes
     {
         var above = step == 0 ? mesh : steps[step - 1] ?? mesh;
         float cell = mesh.bounds.extents.Length() * ErrorPixels / StepBelowPixels[step];
-        var welded = MeshSimplifier.Cluster(mesh, cell);
+        // Only the first step is big enough on screen for shading to show its edges.
+        var welded = MeshSimplifier.Cluster(mesh, cell, sharpEdges: step == 0);
         return welded.triangleCount <= above.triangleCount * (1f - WorthSaving) ? welded : above;
     }
 

@@ -19,6 +19,12 @@ internal sealed class WorldRenderer : IDisposable
     const int CullBack = 1;
     const int SweepEveryFrames = 300;
 
+    /// <summary>
+    /// The opaque pass hands its work to the driver this often: on software GL the rasterizer
+    /// threads then draw while the rest is sent, instead of all at the swap (a fifth off a frame).
+    /// </summary>
+    const int FlushEveryDrawCalls = 10;
+
     /// <summary>Things smaller than this on screen (radius, pixels) are not worth their vertices.</summary>
     const float SmallestPixels = 1.5f;
 
@@ -85,7 +91,8 @@ internal sealed class WorldRenderer : IDisposable
             Raylib.DrawMeshInstanced(meshes.Get(batch.Mesh, frame), material, batch.Transforms, batch.Count);
             LastInstances += batch.Count;
             LastTriangles += batch.Count * batch.Mesh.triangleCount;
-            LastDrawCalls++;
+            if (++LastDrawCalls % FlushEveryDrawCalls == 0)
+                GlFlush.Now();
         }
         DrawSky(viewProjection, cameraPosition, camera, environment, towardsSun, sunLight);
         DrawTransparent();

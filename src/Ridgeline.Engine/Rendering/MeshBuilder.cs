@@ -73,19 +73,24 @@ public sealed class MeshBuilder
     }
 
     /// <summary>A flat rectangle facing up (+Y), split into <paramref name="divisions"/>² cells.</summary>
-    public MeshBuilder AddPlane(Vector3 center, float width, float depth, Color color, int divisions = 1)
+    public MeshBuilder AddPlane(Vector3 center, float width, float depth, Color color, int divisions = 1) =>
+        AddPlane(center, width, depth, color, divisions, divisions);
+
+    /// <summary>A flat rectangle facing up (+Y), split into <paramref name="columns"/> cells along X by <paramref name="rows"/> along Z.</summary>
+    public MeshBuilder AddPlane(Vector3 center, float width, float depth, Color color, int columns, int rows)
     {
-        divisions = Math.Max(1, divisions);
+        columns = Math.Max(1, columns);
+        rows = Math.Max(1, rows);
         int first = positions.Count;
-        for (int z = 0; z <= divisions; z++)
+        for (int z = 0; z <= rows; z++)
         {
-            for (int x = 0; x <= divisions; x++)
+            for (int x = 0; x <= columns; x++)
             {
-                var p = center + new Vector3((x / (float)divisions - 0.5f) * width, 0f, (z / (float)divisions - 0.5f) * depth);
+                var p = center + new Vector3((x / (float)columns - 0.5f) * width, 0f, (z / (float)rows - 0.5f) * depth);
                 AddVertex(p, Vector3.UnitY, color);
             }
         }
-        AddGrid(first, divisions + 1, divisions + 1);
+        AddGrid(first, columns + 1, rows + 1);
         return this;
     }
 

@@ -3,15 +3,18 @@ using System.Numerics;
 namespace Ridgeline.Engine.Rendering;
 
 /// <summary>
-/// Coarser copies of a mesh for drawing it small: vertices in the same cube of a grid, facing
-/// roughly the same way, become one, and the triangles that shrink to a line or a point go. No
-/// vertex moves farther than a cube's diagonal, so a cube smaller than a pixel on screen keeps
-/// the picture. Faces turned different ways stay apart, which keeps a box's edges sharp.
+/// Coarser copies of a mesh for drawing it small: vertices in the same cube of a grid become one,
+/// and the triangles that shrink to a line or a point go. No vertex moves farther than a cube's
+/// diagonal, so a cube smaller than a pixel or two on screen keeps the picture.
 /// </summary>
 public static class MeshSimplifier
 {
-    /// <summary>A copy of <paramref name="mesh"/> welded on a grid of <paramref name="cellSize"/> metres.</summary>
-    public static Mesh Cluster(Mesh mesh, float cellSize)
+    /// <summary>
+    /// A copy of <paramref name="mesh"/> welded on a grid of <paramref name="cellSize"/> metres.
+    /// With <paramref name="sharpEdges"/>, only vertices facing roughly the same way weld, which
+    /// keeps a box's edges sharp but a faceted mesh's facets apart; without, shading goes smooth.
+    /// </summary>
+    public static Mesh Cluster(Mesh mesh, float cellSize, bool sharpEdges = true)
     {
         if (!(cellSize > 0f))
             throw new ArgumentOutOfRangeException(nameof(cellSize), cellSize, "The grid's cubes need a positive size");
@@ -25,7 +28,7 @@ public static class MeshSimplifier
         for (int i = 0; i < vertices.Length; i++)
         {
             var cell = (vertices[i] - origin) / cellSize;
-            var key = ((int)cell.X, (int)cell.Y, (int)cell.Z, Facing(normals[i]));
+            var key = ((int)cell.X, (int)cell.Y, (int)cell.Z, sharpEdges ? Facing(normals[i]) : 0);
             if (!clusters.TryGetValue(key, out int cluster))
             {
                 cluster = sums.Count;
@@ -49,14 +52,20 @@ public static class MeshSimplifier
             builder.AddVertex(sum.Position / sum.Count, normal, new Color(color.X, color.Y, color.Z, color.W));
         }
         var triangles = mesh.triangles;
+        var kept = new HashSet<(int, int, int)>();
         for (int t = 0; t < triangles.Length; t += 3)
         {
             int a = clusterOf[triangles[t]], b = clusterOf[triangles[t + 1]], c = clusterOf[triangles[t + 2]];
-            if (a != b && b != c && a != c)
+            // Welded triangles often land on one another; one copy of each, turned the same way, is enough.
+            if (a != b && b != c && a != c && kept.Add(Rotated(a, b, c)))
                 builder.AddTriangle(a, b, c);
         }
         return builder.ToMesh(mesh.name + " (coarse)");
     }
+
+    /// <summary>The triangle's corners in the same turning order, starting from the smallest index.</summary>
+    static (int, int, int) Rotated(int a, int b, int c) =>
+        a < b && a < c ? (a, b, c) : b < c ? (b, c, a) : (c, a, b);
 
     /// <summary>Which of the six axis directions a normal is nearest.</summary>
     static int Facing(Vector3 n)

@@ -14,12 +14,12 @@ public sealed class SmallMeshesTests
         var small = new SmallMeshes();
 
         Assert.Same(Ball, small.For(Ball, 400f, frame: 1));
-        Assert.Same(Ball, small.For(Ball, 32f, frame: 1));
-        int[] triangles = [.. new[] { 31f, 20f, 11f, 6f, 3.9f, 2f }.Select(pixels => small.For(Ball, pixels, frame: 1).triangleCount)];
+        Assert.Same(Ball, small.For(Ball, 64f, frame: 1));
+        int[] triangles = [.. new[] { 63f, 40f, 23f, 12f, 7.9f, 3f }.Select(pixels => small.For(Ball, pixels, frame: 1).triangleCount)];
 
         Assert.Equal(triangles.OrderDescending(), triangles);
-        Assert.True(triangles[0] < Ball.triangleCount, $"{triangles[0]} of {Ball.triangleCount} triangles at 31 px");
-        Assert.True(triangles[^1] * 20 < Ball.triangleCount, $"{triangles[^1]} of {Ball.triangleCount} triangles at 2 px");
+        Assert.True(triangles[0] < Ball.triangleCount, $"{triangles[0]} of {Ball.triangleCount} triangles at 63 px");
+        Assert.True(triangles[^1] * 20 < Ball.triangleCount, $"{triangles[^1]} of {Ball.triangleCount} triangles at 3 px");
     }
 
     [Fact]
@@ -42,9 +42,9 @@ public sealed class SmallMeshesTests
         var small = new SmallMeshes();
 
         Assert.Same(Primitives.cube, small.For(Primitives.cube, 2f, frame: 1));
-        // A box's faces are far bigger than its cubes at 20 px: nothing to weld.
+        // A box's faces are far bigger than its cubes at 40 px: nothing to weld.
         var box = new MeshBuilder().AddBox(Vector3.Zero, Vector3.One, Color.white).AddBox(Vector3.UnitX * 3f, Vector3.One, Color.white)
             .AddBox(Vector3.UnitZ * 3f, Vector3.One, Color.white).ToMesh("Boxes");
-        Assert.Same(box, small.For(box, 20f, frame: 1));
+        Assert.Same(box, small.For(box, 40f, frame: 1));
     }
 }

@@ -34,6 +34,31 @@ public sealed class MeshSimplifierTests
     }
 
     [Fact]
+    public void Welding_without_sharp_edges_joins_the_corners_of_facets_and_keeps_one_copy_of_triangles_that_land_together()
+    {
+        // A faceted ball: every triangle has its own three vertices, as low-poly rocks do.
+        var smooth = new MeshBuilder().AddSphere(Vector3.Zero, 1f, Color.white, segments: 10, rings: 8).ToMesh("Ball");
+        var faceted = new MeshBuilder();
+        var v = smooth.vertices;
+        var t = smooth.triangles;
+        for (int i = 0; i < t.Length; i += 3)
+        {
+            var normal = Vector3.Normalize(v[t[i]] + v[t[i + 1]] + v[t[i + 2]]);
+            faceted.AddTriangle(faceted.AddVertex(v[t[i]], normal, Color.white), faceted.AddVertex(v[t[i + 1]], normal, Color.white),
+                faceted.AddVertex(v[t[i + 2]], normal, Color.white));
+        }
+        var rock = faceted.ToMesh("Rock");
+
+        var sharp = MeshSimplifier.Cluster(rock, 0.6f);
+        var joined = MeshSimplifier.Cluster(rock, 0.6f, sharpEdges: false);
+
+        Assert.True(joined.vertexCount * 3 < sharp.vertexCount * 2, $"{joined.vertexCount} vertices joined against {sharp.vertexCount} sharp");
+        Assert.InRange(joined.triangleCount, 1, sharp.triangleCount);
+        var corners = joined.triangles.ToArray().Chunk(3).Select(c => c.Min() == c[0] ? (c[0], c[1], c[2]) : c.Min() == c[1] ? (c[1], c[2], c[0]) : (c[2], c[0], c[1]));
+        Assert.Equal(joined.triangleCount, corners.Distinct().Count());
+    }
+
+    [Fact]
     public void A_box_keeps_its_faces_and_their_sharp_normals_when_the_cubes_are_smaller_than_it()
     {
         var box = Primitives.Box(new Vector3(2f, 1f, 3f));

@@ -86,7 +86,8 @@ public sealed class LevelSite
     {
         Country.Child("WaterSurface").At(centre.X, surface, centre.Y).Add<MeshRenderer>(r =>
         {
-            r.mesh = Primitives.Plane(size.X, size.Y, Math.Max(2, (int)(MathF.Max(size.X, size.Y) / 8f)));
+            // Cells of about 8 m, fine enough for the fog worked out at the corners.
+            r.mesh = new MeshBuilder().AddPlane(Vector3.Zero, size.X, size.Y, Color.white, (int)(size.X / 8f), (int)(size.Y / 8f)).ToMesh("WaterSurface");
             r.material = look;
         });
         SwimmingZone.Transform.localPosition = new Vector3(centre.X, (surface + bed) * 0.5f, centre.Y);
