@@ -43,6 +43,25 @@ internal sealed class SmallMeshes
         return entry.Steps[step] ??= Weld(entry.Steps, step, mesh);
     }
 
+    /// <summary>
+    /// Every coarser copy <paramref name="mesh"/> can have, made now if not yet and marked as
+    /// wanted in <paramref name="frame"/>; empty for a mesh drawn as it is at any size.
+    /// </summary>
+    public ReadOnlySpan<Mesh?> Prepare(Mesh mesh, int frame)
+    {
+        if (mesh.triangleCount < FewestTriangles)
+            return [];
+        if (!entries.TryGetValue(mesh.id, out var entry))
+        {
+            entry = new Entry();
+            entries.Add(mesh.id, entry);
+        }
+        entry.LastUsed = frame;
+        for (int step = 0; step < StepBelowPixels.Length; step++)
+            entry.Steps[step] ??= Weld(entry.Steps, step, mesh);
+        return entry.Steps;
+    }
+
     /// <summary>Lets go of the copies not wanted since <paramref name="since"/>.</summary>
     public void EvictUnused(int since)
     {

@@ -25,6 +25,9 @@ internal sealed class WorldRenderer : IDisposable
     /// </summary>
     const int FlushEveryDrawCalls = 10;
 
+    /// <summary>Renderers whose meshes are made ready each frame (see <see cref="KeepReady"/>).</summary>
+    const int ReadyPerFrame = 200;
+
     /// <summary>Things smaller than this on screen (radius, pixels) are not worth their vertices.</summary>
     const float SmallestPixels = 1.5f;
 
@@ -43,6 +46,7 @@ internal sealed class WorldRenderer : IDisposable
     readonly Vector4[] reachPositions = new Vector4[LitShader.MaxPointLights];
     readonly Vector4[] reachColors = new Vector4[LitShader.MaxPointLights];
     int pointCount;
+    int readyCursor;
     int frame;
 
     /// <summary>Instances and draw calls of the last frame, for the benchmark and tests.</summary>
@@ -81,6 +85,7 @@ internal sealed class WorldRenderer : IDisposable
         lit.SetEnvironment(environment, towardsSun, sunLight);
         SetPointLights(world, cameraPosition);
 
+        KeepReady(world);
         float pixelsPerRadian = height / (2f * MathF.Tan(camera.fieldOfView * MathF.PI / 360f));
         float fogEnd = environment.fog && environment.fogEnd > environment.fogStart ? environment.fogEnd : float.PositiveInfinity;
         Gather(world, Frustum.FromViewProjection(viewProjection), cameraPosition, pixelsPerRadian, fogEnd);
@@ -101,6 +106,35 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.DisableDepthTest();
         if (frame % SweepEveryFrames == 0)
             Sweep();
+    }
+
+    /// <summary>
+    /// Uploads and welds the meshes of a few more of the world's renderers, in turn, whether seen
+    /// or not: a newly built level is ready within a few frames (behind its opening dialog), so
+    /// turning round never waits on a mesh, and nothing of the live world is let go as unused.
+    /// </summary>
+    void KeepReady(RenderWorld world)
+    {
+        var renderers = world.renderers;
+        for (int i = 0; i < Math.Min(ReadyPerFrame, renderers.Length); i++)
+        {
+            readyCursor = (readyCursor + 1) % renderers.Length;
+            var renderer = renderers[readyCursor];
+            Ready(renderer.mesh);
+            Ready(renderer.distantMesh);
+        }
+    }
+
+    void Ready(Engine.Rendering.Mesh? mesh)
+    {
+        if (mesh == null || mesh.triangleCount == 0)
+            return;
+        meshes.Get(mesh, frame);
+        foreach (var copy in smallMeshes.Prepare(mesh, frame))
+        {
+            if (copy is { triangleCount: > 0 })
+                meshes.Get(copy, frame);
+        }
     }
 
     /// <summary>The sky, seen from inside its dome (so unculled), behind everything drawn so far.</summary>

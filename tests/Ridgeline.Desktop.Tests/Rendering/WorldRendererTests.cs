@@ -245,6 +245,25 @@ public sealed class WorldRendererTests(DesktopFixture desktop)
     }
 
     [SkippableFact]
+    public void A_mesh_out_of_view_is_uploaded_with_its_coarser_copies_before_it_is_ever_seen()
+    {
+        var ball = new MeshBuilder().AddSphere(Vector3.Zero, 1f, Color.red, segments: 48, rings: 32).ToMesh("Ball");
+        Draw(
+            b => b.Object("Behind").At(0f, 0f, -20f).Add<MeshRenderer>(r =>
+            {
+                r.mesh = ball;
+                r.material = Unlit(Color.red);
+            }),
+            (renderer, _) =>
+            {
+                Assert.Equal(0, renderer.LastInstances);
+                // The sky's dome, the ball and its three coarser steps.
+                Assert.Equal(5, renderer.UploadedMeshes);
+            },
+            frames: 2);
+    }
+
+    [SkippableFact]
     public void Renderers_sharing_a_mesh_and_a_material_draw_in_one_instanced_call_and_each_mesh_is_uploaded_once()
     {
         var red = Unlit(Color.red);
