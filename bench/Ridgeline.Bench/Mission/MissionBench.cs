@@ -8,8 +8,9 @@ using Ridgeline.Kit.Player;
 namespace Ridgeline.Bench.Mission;
 
 /// <summary>
-/// The 1932 campaign scene, level by level: how long its load takes from the request to the first
-/// frame in it (the first load of the process makes the shared meshes and sounds), then a minute
+/// The 1932 campaign scene, level by level, after ten unmeasured seconds of the first level (whose
+/// load, the first of the process, makes the shared meshes and sounds): how long a level's load
+/// takes from the request to the first frame in it, then a minute
 /// of play with every enemy of the level awake — the player kept alive so the fight goes on —,
 /// the cost of a frame at the median and the 99th percentile, and the bytes a steady frame
 /// allocates.
@@ -23,11 +24,14 @@ public static class MissionBench
     {
         var levels = args.Length > 0 ? args[0].Split(',').Select(int.Parse).ToArray() : [1, 2, 3, 4, 5, 6];
         float seconds = args.Length > 1 ? float.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 60f;
+        // Ten unmeasured seconds of the first level first: the JIT's first, quick code for the
+        // mission's methods is replaced within seconds of play, and a session plays for minutes.
+        RunLevel(levels[0], (int)(10f / Step), report: false);
         foreach (int level in levels)
-            RunLevel(level, (int)(seconds / Step));
+            RunLevel(level, (int)(seconds / Step), report: true);
     }
 
-    static void RunLevel(int level, int frames)
+    static void RunLevel(int level, int frames, bool report)
     {
         using var runtime = new Runtime(new RuntimeOptions { Catalog = GameCatalog.Create() });
         GameBoot.Install(runtime);
@@ -58,7 +62,10 @@ public static class MissionBench
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         int left = GameObject.FindGameObjectsWithTag("Enemy").Length;
         Array.Sort(times);
-        Console.WriteLine($"mission: level {level}: load {load:F0} ms (bar 2000); {enemies} enemies awake, {left} left after {frames * Step:F0} s; "
+        if (!report)
+            Console.WriteLine($"mission: warm-up, 10 s of level {level} unmeasured; its load, the first of the process (shared meshes and sounds made), {load:F0} ms (bar 2000)");
+        else
+            Console.WriteLine($"mission: level {level}: load {load:F0} ms (bar 2000); {enemies} enemies awake, {left} left after {frames * Step:F0} s; "
             + $"frame median {times[frames / 2]:F3} ms, p99 {times[frames * 99 / 100]:F3} ms (bars 2 and 4); "
             + $"{allocated / (double)(frames - steadyFrom):F1} B per steady frame");
     }
