@@ -42,7 +42,7 @@ public sealed class RainCurtain : Behaviour
         var b = new MeshBuilder();
         // Slanted a little, as the wind drives it.
         var slant = Matrix4x4.CreateRotationX(0.12f) * Matrix4x4.CreateRotationZ(0.06f);
-        var streak = Primitives.Box(new Vector3(0.012f, 0.55f, 0.012f));
+        var streak = Streak(0.008f, 0.55f);
         for (int i = 0; i < StreaksPerLayer; i++)
         {
             float x = random.Range(-Width * 0.5f, Width * 0.5f);
@@ -52,5 +52,25 @@ public sealed class RainCurtain : Behaviour
                 b.Append(streak, slant * Matrix4x4.CreateTranslation(x, y + layer * Layer, z), Color.white);
         }
         return b.ToMesh("RainStreaks");
+    }
+
+    /// <summary>A three-sided sliver, seen from any side: half a box's triangles and a quarter of its corners.</summary>
+    static Mesh Streak(float radius, float length)
+    {
+        var b = new MeshBuilder();
+        for (int corner = 0; corner < 3; corner++)
+        {
+            float angle = corner * MathF.Tau / 3f;
+            var outward = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
+            b.AddVertex(outward * radius - Vector3.UnitY * (length * 0.5f), outward, Color.white);
+            b.AddVertex(outward * radius + Vector3.UnitY * (length * 0.5f), outward, Color.white);
+        }
+        for (int side = 0; side < 3; side++)
+        {
+            int bottom = side * 2, top = bottom + 1, nextBottom = (side * 2 + 2) % 6, nextTop = nextBottom + 1;
+            b.AddTriangleOutward(bottom, top, nextTop);
+            b.AddTriangleOutward(bottom, nextTop, nextBottom);
+        }
+        return b.ToMesh("RainStreak");
     }
 }
