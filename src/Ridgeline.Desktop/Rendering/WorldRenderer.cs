@@ -20,10 +20,12 @@ internal sealed class WorldRenderer : IDisposable
     const int SweepEveryFrames = 300;
 
     /// <summary>
-    /// The opaque pass hands its work to the driver this often: on software GL the rasterizer
-    /// threads then draw while the rest is sent, instead of all at the swap (a fifth off a frame).
+    /// The world hands its work to the driver after this many draw calls or triangles: on
+    /// software GL the rasterizer threads then draw while the rest is sent, instead of all at the
+    /// swap (a fifth to a third off a frame).
     /// </summary>
-    const int FlushEveryDrawCalls = 10;
+    const int FlushAfterCalls = 10;
+    const int FlushAfterTriangles = 3000;
 
     /// <summary>Renderers whose meshes are made ready each frame (see <see cref="KeepReady"/>).</summary>
     const int ReadyPerFrame = 200;
@@ -46,6 +48,8 @@ internal sealed class WorldRenderer : IDisposable
     readonly Vector4[] reachPositions = new Vector4[LitShader.MaxPointLights];
     readonly Vector4[] reachColors = new Vector4[LitShader.MaxPointLights];
     int pointCount;
+    int callsUnflushed;
+    int trianglesUnflushed;
     int readyCursor;
     int frame;
 
@@ -95,9 +99,7 @@ internal sealed class WorldRenderer : IDisposable
             var material = lit.Prepare(batch.Material, reachPositions.AsSpan(0, reaching), reachColors.AsSpan(0, reaching));
             Raylib.DrawMeshInstanced(meshes.Get(batch.Mesh, frame), material, batch.Transforms, batch.Count);
             LastInstances += batch.Count;
-            LastTriangles += batch.Count * batch.Mesh.triangleCount;
-            if (++LastDrawCalls % FlushEveryDrawCalls == 0)
-                GlFlush.Now();
+            Sent(batch.Count * batch.Mesh.triangleCount);
         }
         DrawSky(viewProjection, cameraPosition, camera, environment, towardsSun, sunLight);
         DrawTransparent();
@@ -106,6 +108,20 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.DisableDepthTest();
         if (frame % SweepEveryFrames == 0)
             Sweep();
+    }
+
+    /// <summary>Counts a draw call just sent and flushes once enough work has gathered.</summary>
+    void Sent(int triangles)
+    {
+        LastDrawCalls++;
+        LastTriangles += triangles;
+        trianglesUnflushed += triangles;
+        if (++callsUnflushed >= FlushAfterCalls || trianglesUnflushed >= FlushAfterTriangles)
+        {
+            GlFlush.Now();
+            callsUnflushed = 0;
+            trianglesUnflushed = 0;
+        }
     }
 
     /// <summary>
@@ -213,8 +229,7 @@ internal sealed class WorldRenderer : IDisposable
             single[0] = item.TransposedWorld;
             Raylib.DrawMeshInstanced(meshes.Get(renderer.mesh!, frame), material, single, 1);
             LastInstances++;
-            LastTriangles += renderer.mesh!.triangleCount;
-            LastDrawCalls++;
+            Sent(renderer.mesh!.triangleCount);
         }
         Rlgl.EnableDepthMask();
     }

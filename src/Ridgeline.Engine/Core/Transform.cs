@@ -15,6 +15,8 @@ public sealed class Transform : Component
     readonly List<Transform> children = new();
 
     bool dirty = true;
+    bool matrixStale = true;
+    Matrix4x4 worldMatrix;
     Vector3 worldPos;
     Quaternion worldRot = Quaternion.Identity;
     Vector3 worldScale = Vector3.One;
@@ -190,7 +192,13 @@ public sealed class Transform : Component
         get
         {
             Refresh();
-            return Matrix4x4.CreateScale(worldScale) * Matrix4x4.CreateFromQuaternion(worldRot) * Matrix4x4.CreateTranslation(worldPos);
+            // Kept until the pose changes: renderers read it every frame, and most things stand still.
+            if (matrixStale)
+            {
+                worldMatrix = Matrix4x4.CreateScale(worldScale) * Matrix4x4.CreateFromQuaternion(worldRot) * Matrix4x4.CreateTranslation(worldPos);
+                matrixStale = false;
+            }
+            return worldMatrix;
         }
     }
 
@@ -319,6 +327,7 @@ public sealed class Transform : Component
             worldPos = parentTransform.worldPos + Vector3.Transform(localPos * parentTransform.worldScale, parentTransform.worldRot);
         }
         dirty = false;
+        matrixStale = true;
     }
 
     static Vector3 SafeScale(Vector3 s) => new(
