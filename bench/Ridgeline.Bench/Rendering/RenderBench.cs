@@ -21,7 +21,11 @@ public static class RenderBench
 {
     const int Props = 2_000;
     const int StandIns = 60;
-    const int WarmUpFrames = 60;
+    /// <summary>Five seconds unmeasured: the JIT replaces its quick first code of the frame's methods within them.</summary>
+    const int WarmUpFrames = 300;
+
+    /// <summary>Frames a level may take to load before its mission begins; the run stops once the measured frames are in.</summary>
+    const int LoadFramesAllowed = 1200;
 
     public static void Run(string[] args)
     {
@@ -39,6 +43,7 @@ public static class RenderBench
         string scene = level == null ? SandboxScene.Name : "GamePlay1932";
         bool begun = false;
         PlayerMovement? player = null;
+        Runtime? game = null;
         float startYaw = 0f;
         var data = Path.Combine(Path.GetTempPath(), "ridgeline-render-bench-" + Environment.ProcessId);
         var timings = new List<FrameTimings>(frames);
@@ -47,10 +52,11 @@ public static class RenderBench
         long last = Stopwatch.GetTimestamp();
         double lastCpu = ThreadCpuSeconds();
         int exit = DesktopHost.Run(
-            new LaunchOptions { Width = 1280, Height = 720, Scene = scene, Frames = WarmUpFrames + frames, DataDir = data, Mute = true },
+            new LaunchOptions { Width = 1280, Height = 720, Scene = scene, Frames = WarmUpFrames + frames + LoadFramesAllowed, DataDir = data, Mute = true },
             catalog,
             runtime =>
             {
+                game = runtime;
                 Ridgeline.Game.GameBoot.Install(runtime);
                 if (level != null)
                     runtime.Store.SetInt("CurrentLevel1932", level.Value);
@@ -73,6 +79,8 @@ public static class RenderBench
                 timings.Add(t);
                 if (player != null && timings.Count > WarmUpFrames)
                     player.Face(startYaw + 360f * (timings.Count - WarmUpFrames) / frames);
+                if (timings.Count >= WarmUpFrames + frames)
+                    game?.Platform.Quit();
                 wall.Add(Stopwatch.GetElapsedTime(last, now).TotalSeconds);
                 last = now;
                 double nowCpu = ThreadCpuSeconds();
