@@ -5,7 +5,7 @@ namespace Ridgeline.Desktop.Rendering;
 /// <summary>
 /// Coarser copies of the meshes drawn small on screen, made the first time one is wanted and let
 /// go once unused. Each step welds the mesh on cubes a fixed share of its radius, so a vertex
-/// never strays more than about a pixel and a half from where it was drawn.
+/// never strays more than about <see cref="ErrorPixels"/> pixels from where it was drawn.
 /// </summary>
 internal sealed class SmallMeshes
 {

@@ -7,7 +7,8 @@ using Ridgeline.Engine.Rendering;
 namespace Ridgeline.Desktop.Rendering;
 
 /// <summary>
-/// The 3D pass: every opaque renderer batched by mesh and material with instanced draws, then
+/// The 3D pass: every opaque renderer batched by mesh, material and whether point lights reach it
+/// (a small or far one by its coarser mesh) with instanced draws, then
 /// the sky in the pixels left, then the transparent renderers back to front. The engine's frame is left-handed; its
 /// camera matrices map straight to OpenGL clip space (x right, y up), and its clockwise front
 /// faces come out clockwise on screen, so the pass culls OpenGL's "front" (counter-clockwise) faces.

@@ -1,9 +1,6 @@
 using System.Numerics;
-using Ridgeline.Engine.Scenes;
 using Ridgeline.Game.Actors.Pickups;
 using Ridgeline.Game.Templates.Soldiers;
-using Ridgeline.Kit.Npc;
-using Brain = Ridgeline.Game.AI.AI;
 
 namespace Ridgeline.Game.Scenes.Campaign1932.Levels.Level2;
 
@@ -39,33 +36,15 @@ public static class Level2Garrison
     public static void Post(LevelSite site)
     {
         var slot = site.Slot;
-        Watch(site, GatePost.at, GatePost.yaw, 0).Add<Spawn_Health>();
+        LevelSoldiers.Watch(site, GatePost.at, GatePost.yaw, 0).Add<Spawn_Health>();
         var tower = site.Ground(Level2Camp.GateTower.X, Level2Camp.GateTower.Y) + Vector3.UnitY * Level2Camp.TowerPlatform;
         SoldierBuilder.Build(slot, tower, 180f, SoldierBody.StateMachine, LevelSite.EnemyTag, 1, ai => ai.standWatch = true);
-        Watch(site, ParadePost.at, ParadePost.yaw, 2);
+        LevelSoldiers.Watch(site, ParadePost.at, ParadePost.yaw, 2);
         SoldierBuilder.Build(slot, site.Ground(DoorGuard.X, DoorGuard.Y), 200f, SoldierBody.Seated, LevelSite.EnemyTag, 3);
-        Patrol(site, "TentLane", TentLane, 1, 4).Add<Spawn_Grenade>();
-        Patrol(site, "WireWalk", WireWalk, 2, 5);
+        LevelSoldiers.Patrol(site, "TentLane", TentLane, 1, 4).Add<Spawn_Grenade>();
+        LevelSoldiers.Patrol(site, "WireWalk", WireWalk, 2, 5);
     }
 
-    static ObjectBuilder Watch(LevelSite site, Vector2 at, float yaw, int variant) =>
-        SoldierBuilder.Build(site.Slot, site.Ground(at.X, at.Y), yaw, SoldierBody.StateMachine, LevelSite.EnemyTag, variant, ai => ai.standWatch = true);
-
-    /// <summary>A soldier walking a route back and forth, starting at waypoint <paramref name="first"/> (counted from 1).</summary>
-    static ObjectBuilder Patrol(LevelSite site, string name, Vector2[] route, int first, int variant)
-    {
-        var round = site.Slot.Child(name).Add(out WaypointGroup group);
-        foreach (var point in route)
-            group.waypoints.Add(round.Child("Waypoint").At(site.Ground(point.X, point.Y)).Transform);
-        var start = route[first - 1];
-        var next = route[first % route.Length] - start;
-        float yaw = MathF.Atan2(next.X, next.Y) * 180f / MathF.PI;
-        return SoldierBuilder.Build(site.Slot, site.Ground(start.X, start.Y), yaw, SoldierBody.StateMachine, LevelSite.EnemyTag, variant, (Brain ai) =>
-        {
-            ai.waypointGroup = group;
-            ai.firstWaypoint = first;
-        });
-    }
 
     static (Vector2 at, float yaw) Before((Vector2 at, float yaw) post)
     {

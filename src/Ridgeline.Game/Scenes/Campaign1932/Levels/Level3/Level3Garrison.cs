@@ -1,10 +1,7 @@
 using System.Numerics;
-using Ridgeline.Engine.Scenes;
 using Ridgeline.Game.Actors.Pickups;
 using Ridgeline.Game.Templates.Actors;
 using Ridgeline.Game.Templates.Soldiers;
-using Ridgeline.Kit.Npc;
-using Brain = Ridgeline.Game.AI.AI;
 
 namespace Ridgeline.Game.Scenes.Campaign1932.Levels.Level3;
 
@@ -28,9 +25,9 @@ internal static class Level3Garrison
         InPillbox(site, CrossingSites.WestPillbox, 1);
         InPillbox(site, CrossingSites.EastPillbox, 2);
         var rise = CrossingSites.RisePost;
-        Watch(site, rise.at, rise.yaw, 4).Add<Spawn_Health>();
-        Patrol(site, "BankWalk", BankWalk, 2, 5);
-        Patrol(site, "CampFront", CampFront, 2, 7).Add<Spawn_Grenade>();
+        LevelSoldiers.Watch(site, rise.at, rise.yaw, 4).Add<Spawn_Health>();
+        LevelSoldiers.Patrol(site, "BankWalk", BankWalk, 2, 5);
+        LevelSoldiers.Patrol(site, "CampFront", CampFront, 2, 7).Add<Spawn_Grenade>();
         var fire = CrossingSites.Campfire;
         SoldierBuilder.Build(site.Slot, site.Ground(fire.X + 1.5f, fire.Y + 0.8f), 215f, SoldierBody.Seated, LevelSite.EnemyTag, 8);
 
@@ -41,25 +38,7 @@ internal static class Level3Garrison
     static void InPillbox(LevelSite site, (Vector2 at, float yaw) box, int variant)
     {
         var post = Pillbox.PostAt(site.Ground(box.at.X, box.at.Y), box.yaw);
-        SoldierBuilder.Build(site.Slot, site.Ground(post.X, post.Z), box.yaw, SoldierBody.StateMachine, LevelSite.EnemyTag, variant, ai => ai.standWatch = true);
+        LevelSoldiers.Watch(site, new Vector2(post.X, post.Z), box.yaw, variant);
     }
 
-    static ObjectBuilder Watch(LevelSite site, Vector2 at, float yaw, int variant) =>
-        SoldierBuilder.Build(site.Slot, site.Ground(at.X, at.Y), yaw, SoldierBody.StateMachine, LevelSite.EnemyTag, variant, ai => ai.standWatch = true);
-
-    /// <summary>A soldier walking a route back and forth, starting at waypoint <paramref name="first"/> (counted from 1).</summary>
-    static ObjectBuilder Patrol(LevelSite site, string name, Vector2[] route, int first, int variant)
-    {
-        var round = site.Slot.Child(name).Add(out WaypointGroup group);
-        foreach (var point in route)
-            group.waypoints.Add(round.Child("Waypoint").At(site.Ground(point.X, point.Y)).Transform);
-        var start = route[first - 1];
-        var next = route[first % route.Length] - start;
-        float yaw = MathF.Atan2(next.X, next.Y) * 180f / MathF.PI;
-        return SoldierBuilder.Build(site.Slot, site.Ground(start.X, start.Y), yaw, SoldierBody.StateMachine, LevelSite.EnemyTag, variant, (Brain ai) =>
-        {
-            ai.waypointGroup = group;
-            ai.firstWaypoint = first;
-        });
-    }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.Rendering;
-using Ridgeline.Engine.Scenes;
 using Ridgeline.Game.Templates.Models;
 
 namespace Ridgeline.Game.Scenes.Campaign1932.Levels.Level4;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ridgeline.Engine.Core;
-using Ridgeline.Engine.Scenes;
 using Ridgeline.Game.Actors.Pickups;
 using Ridgeline.Game.Actors.Shooters;
 using Ridgeline.Game.Templates.Actors;
@@ -37,20 +36,20 @@ public static class Garrison
             Sentry(site, FortifiedBase.NorthEastTower, 45f, 1),
         };
 
-        Soldier(site, new Vector2(-6.5f, -44.5f), 180f, 0, ai => ai.standWatch = true).Add<Spawn_Health>();
+        LevelSoldiers.Watch(site, new Vector2(-6.5f, -44.5f), 180f, 0).Add<Spawn_Health>();
         FortifiedBase.Sandbags(site, new Vector2(-6.5f, -46.5f), 180f);
 
-        Patrol(site, "BarracksRound", 1, [new(-46f, -32f), new(-46f, 40f), new(-24f, 40f), new(-24f, -32f)], 1).Add<Spawn_Grenade>();
-        Patrol(site, "HelipadRound", 2, [new(-4f, 66f), new(-30f, 78f), new(-30f, 99f), new(30f, 99f), new(30f, 76f)], 3);
-        Patrol(site, "EastWallRound", 3, [new(66f, -44f), new(67f, 0f), new(66f, 40f), new(61f, 64f)], 1).Add<Spawn_Health>();
+        LevelSoldiers.Patrol(site, "BarracksRound", [new(-46f, -32f), new(-46f, 40f), new(-24f, 40f), new(-24f, -32f)], 1, 1).Add<Spawn_Grenade>();
+        LevelSoldiers.Patrol(site, "HelipadRound", [new(-4f, 66f), new(-30f, 78f), new(-30f, 99f), new(30f, 99f), new(30f, 76f)], 3, 2);
+        LevelSoldiers.Patrol(site, "EastWallRound", [new(66f, -44f), new(67f, 0f), new(66f, 40f), new(61f, 64f)], 1, 3).Add<Spawn_Health>();
 
         var fire = FortifiedBase.Campfire;
         SoldierBuilder.Build(site.Slot, site.Ground(fire.X + 1.5f, fire.Y), -90f, SoldierBody.Seated, EnemyTag, 4);
 
         var hunters = new[]
         {
-            Soldier(site, new Vector2(FortifiedBase.BarracksX + 4.6f, FortifiedBase.BarrackRows[0] + 1f), 90f, 5, ai => ai.standWatch = true),
-            Soldier(site, new Vector2(FortifiedBase.CommandHut.X + 4.6f, FortifiedBase.CommandHut.Y + 1.5f), 90f, 6, ai => ai.standWatch = true),
+            LevelSoldiers.Watch(site, new Vector2(FortifiedBase.BarracksX + 4.6f, FortifiedBase.BarrackRows[0] + 1f), 90f, 5),
+            LevelSoldiers.Watch(site, new Vector2(FortifiedBase.CommandHut.X + 4.6f, FortifiedBase.CommandHut.Y + 1.5f), 90f, 6),
         };
         hunters[0].Add<Spawn_Grenade>();
 
@@ -70,24 +69,6 @@ public static class Garrison
         return StationaryShooterBuilder.Build(site.Slot, platform, yaw, EnemyTag, variant).Get<AIBehaviourSik>();
     }
 
-    static ObjectBuilder Soldier(LevelSite site, Vector2 at, float yaw, int variant, Action<Brain> settings) =>
-        SoldierBuilder.Build(site.Slot, site.Ground(at.X, at.Y), yaw, SoldierBody.StateMachine, EnemyTag, variant, settings);
-
-    /// <summary>A soldier walking a route back and forth, starting at its <paramref name="firstWaypoint"/>th point.</summary>
-    static ObjectBuilder Patrol(LevelSite site, string name, int variant, Vector2[] route, int firstWaypoint)
-    {
-        var holder = site.Slot.Child(name).Add(out WaypointGroup group);
-        foreach (var point in route)
-            group.waypoints.Add(holder.Child("Waypoint").At(site.Ground(point.X, point.Y)).Transform);
-        var from = route[firstWaypoint - 1];
-        var toward = route[firstWaypoint % route.Length] - from;
-        float yaw = MathF.Atan2(toward.X, toward.Y) * 180f / MathF.PI;
-        return Soldier(site, from, yaw, variant, ai =>
-        {
-            ai.waypointGroup = group;
-            ai.firstWaypoint = firstWaypoint;
-        });
-    }
 
     /// <summary>A waypoint shooter walking its loop.</summary>
     static void Rifleman(LevelSite site, string name, Vector2[] loop)
