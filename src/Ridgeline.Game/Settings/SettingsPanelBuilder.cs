@@ -8,8 +8,8 @@ using Ridgeline.Kit.Touch;
 namespace Ridgeline.Game.Settings;
 
 /// <summary>
-/// Builds the settings overlay on a canvas, hidden: look, sound, screen, on-screen button and language rows, each a
-/// label on the left and its control on the right, and a done button.
+/// Builds the settings overlay on a canvas, hidden: look, sound, screen, on-screen button and
+/// language rows, each a label on the left and its control on the right, and a done button.
 /// </summary>
 public static class SettingsPanelBuilder
 {
