@@ -48,10 +48,10 @@ public sealed class TouchFeedTests(DesktopFixture desktop)
             int most = 0;
             Run(xdotool, "mousemove", $"{(int)corner.X + 100}", $"{(int)corner.Y + 80}", "mousedown", "1");
             for (int frame = 0; frame < 60 && !seen; frame++)
-                Step(input, state, ref seen, ref most);
+                NextFrame(input, state, ref seen, ref most);
             Run(xdotool, "mouseup", "1");
             for (int frame = 0; frame < 5; frame++)
-                Step(input, state, ref seen, ref most);
+                NextFrame(input, state, ref seen, ref most);
             return (seen, most);
         });
 
@@ -59,7 +59,7 @@ public sealed class TouchFeedTests(DesktopFixture desktop)
         Assert.Equal(0, mostTouches);
     }
 
-    static void Step(DesktopInput input, InputState state, ref bool clicked, ref int mostTouches)
+    static void NextFrame(DesktopInput input, InputState state, ref bool clicked, ref int mostTouches)
     {
         Raylib.BeginDrawing();
         Raylib.EndDrawing();

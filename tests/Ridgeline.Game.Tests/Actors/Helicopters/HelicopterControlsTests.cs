@@ -116,14 +116,14 @@ public class HelicopterControlsTests
         var presence = TouchPresence.For(game.Runtime);
         var finger = new Vector2(640f, 700f);
 
-        (string step, bool shown)[] steps =
+        (string action, bool shown)[] sequence =
         [
             ("mouse", false), ("touch", true), ("key", false), ("touch", true), ("mouse", false),
             ("setting on", true), ("mouse", true), ("setting off", false), ("touch", false), ("setting auto", true),
         ];
-        foreach (var (step, shown) in steps)
+        foreach (var (action, shown) in sequence)
         {
-            switch (step)
+            switch (action)
             {
                 case "mouse": game.Input.AddMouseDelta(new Vector2(4f, 0f)); break;
                 case "key": game.Press(Key.M); break;
@@ -136,8 +136,8 @@ public class HelicopterControlsTests
             game.Input.SetTouches([]);
             game.Release(Key.M);
             game.Frames(1);
-            Assert.True(onFoot.activeSelf == shown, $"on foot after {step}");
-            Assert.All(heli, button => Assert.True(button.activeSelf == shown, $"{button.name} after {step}"));
+            Assert.True(onFoot.activeSelf == shown, $"on foot after {action}");
+            Assert.All(heli, button => Assert.True(button.activeSelf == shown, $"{button.name} after {action}"));
         }
         Assert.True(game.Runtime.Scenes.Find(HelicopterWeaponsBuilder.CrosshairName) != null);
     }
