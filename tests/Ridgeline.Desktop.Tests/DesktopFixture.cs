@@ -113,7 +113,7 @@ public sealed class DesktopFixture : IDisposable
         process.Dispose();
     }
 
-    static string? FindOnPath(string name)
+    internal static string? FindOnPath(string name)
     {
         foreach (var folder in (Environment.GetEnvironmentVariable("PATH") ?? "/usr/bin").Split(':'))
         {

@@ -17,6 +17,7 @@ public sealed class InputState
     static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
     readonly bool[] physical = new bool[KeyCount];
+    readonly bool[] physicalPrevious = new bool[KeyCount];
     readonly int[] virtualPresses = new int[KeyCount];
     readonly bool[] held = new bool[KeyCount];
     readonly bool[] previous = new bool[KeyCount];
@@ -45,6 +46,12 @@ public sealed class InputState
     public int touchCount => touches.Count;
 
     public bool anyKeyDown { get; private set; }
+
+    /// <summary>
+    /// This frame the mouse moved, its wheel turned, or a keyboard key or mouse button went down:
+    /// a hand on the desktop's own devices. The on-screen controls' virtual keys do not count.
+    /// </summary>
+    public bool deviceUsed { get; private set; }
 
     // ---- reading -------------------------------------------------------------------------
 
@@ -113,22 +120,28 @@ public sealed class InputState
     public void BeginFrame()
     {
         anyKeyDown = false;
+        bool pressedByHand = false;
         for (int i = 0; i < KeyCount; i++)
         {
             previous[i] = held[i];
             held[i] = physical[i] || virtualPresses[i] > 0;
             anyKeyDown |= held[i] && !previous[i];
+            pressedByHand |= physical[i] && !physicalPrevious[i];
+            physicalPrevious[i] = physical[i];
         }
         for (int i = 0; i < MouseButtonCount; i++)
         {
             mousePrevious[i] = mouseHeld[i];
             mouseHeld[i] = mouseRaw[i];
-            anyKeyDown |= mouseHeld[i] && !mousePrevious[i];
+            bool clicked = mouseHeld[i] && !mousePrevious[i];
+            anyKeyDown |= clicked;
+            pressedByHand |= clicked;
         }
         mouseDelta = pendingMouseDelta;
         pendingMouseDelta = Vector2.Zero;
         wheel = pendingWheel;
         pendingWheel = 0f;
+        deviceUsed = pressedByHand || mouseDelta != Vector2.Zero || wheel != 0f;
         touches.Clear();
         touches.AddRange(rawTouches);
     }

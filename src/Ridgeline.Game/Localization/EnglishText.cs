@@ -58,6 +58,10 @@ public static class EnglishText
         { "音效音量", "Effects volume" },
         { "全屏", "Full screen" },
         { "垂直同步", "Vertical sync" },
+        { "屏幕按键", "On-screen buttons" },
+        { "自动", "Auto" },
+        { "开", "On" },
+        { "关", "Off" },
         { "语言", "Language" },
         { "完成", "Done" },
 

@@ -129,6 +129,9 @@ public sealed class UIScript : Behaviour, IMissionController
     public List<GameObject> bulletlist = new();
     public GameObject redpoint = null!;
 
+    /// <summary>The extra-health and grenade buttons: the helicopter has neither, so its mission hides them.</summary>
+    public List<GameObject> GroundOnlyButtons = new();
+
     static readonly string[] Objectives =
     [
         "在你的直升机上找到隐藏在山后的敌人，并清掉他们。",
@@ -174,6 +177,8 @@ public sealed class UIScript : Behaviour, IMissionController
         {
             PlayerControlsCanvas.SetActive(false);
             Of_FFPS_player();
+            foreach (var button in GroundOnlyButtons)
+                button.SetActive(false);
         }
         else
         {

@@ -4,6 +4,7 @@ using Ridgeline.Engine.Storage;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Localization;
 using Ridgeline.Kit.Player;
+using Ridgeline.Kit.Touch;
 
 namespace Ridgeline.Game.Settings;
 
@@ -12,7 +13,8 @@ namespace Ridgeline.Game.Settings;
 /// written back and applied the moment one changes. Volumes mix under the game's own sound switch
 /// (the global volume stays 0 or 1 as the sound buttons set it); the look settings reach every
 /// first-person player; the language sets the UI's translator; the desktop window follows
-/// <see cref="Fullscreen"/> and <see cref="VSync"/>.
+/// <see cref="Fullscreen"/> and <see cref="VSync"/>; the on-screen controls follow
+/// <see cref="OnScreenButtons"/>.
 /// </summary>
 public sealed class GameSettings
 {
@@ -25,6 +27,7 @@ public sealed class GameSettings
     public const string FullscreenKey = "display.fullscreen";
     public const string VSyncKey = "display.vsync";
     public const string LanguageKey = "language";
+    public const string OnScreenButtonsKey = "display.onScreenButtons";
 
     public const float MinSensitivity = 0.25f;
     public const float MaxSensitivity = 3f;
@@ -44,6 +47,7 @@ public sealed class GameSettings
         runtime.Scenes.sceneLoaded += _ => look.Apply(runtime, this);
         ApplySound();
         ApplyLanguage();
+        ApplyOnScreenButtons();
     }
 
     public static GameSettings For(Runtime runtime) => runtime.Services.Get<GameSettings>() ?? Create(runtime);
@@ -111,6 +115,17 @@ public sealed class GameSettings
         }
     }
 
+    /// <summary>When the touch controls show over the view: on <see cref="OnScreenButtons.Auto"/> while touch is in use.</summary>
+    public OnScreenButtons OnScreenButtons
+    {
+        get => Enum.TryParse(store.GetString(OnScreenButtonsKey, ""), out OnScreenButtons mode) && Enum.IsDefined(mode) ? mode : OnScreenButtons.Auto;
+        set
+        {
+            store.SetString(OnScreenButtonsKey, value.ToString());
+            ApplyOnScreenButtons();
+        }
+    }
+
     float Volume(string key) => Math.Clamp(store.GetFloat(key, 1f), 0f, 1f);
 
     void SetVolume(string key, float value)
@@ -132,6 +147,8 @@ public sealed class GameSettings
         sound.musicVolume = MusicVolume;
         sound.effectsVolume = EffectsVolume;
     }
+
+    void ApplyOnScreenButtons() => TouchPresence.For(runtime).mode = OnScreenButtons;
 
     void ApplyLanguage() => UiSystem.For(runtime).translator = Language == Language.English ? english : null;
 }

@@ -2,6 +2,7 @@ using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Input;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Localization;
+using Ridgeline.Kit.Touch;
 
 namespace Ridgeline.Game.Settings;
 
@@ -18,6 +19,9 @@ public sealed class SettingsPanel : Behaviour
     public Toggle vsync = null!;
     public Button chinese = null!;
     public Button english = null!;
+
+    /// <summary>The on-screen buttons' choices, by <see cref="OnScreenButtons"/>.</summary>
+    public Button[] onScreenButtons = [];
 
     /// <summary>Behaviours that answer the back key behind the panel; off while it is open.</summary>
     public List<Behaviour> restingWhileOpen = [];
@@ -46,6 +50,12 @@ public sealed class SettingsPanel : Behaviour
         ShowLanguage();
     }
 
+    public void Choose(OnScreenButtons mode)
+    {
+        Settings.OnScreenButtons = mode;
+        ShowOnScreenButtons();
+    }
+
     protected override void OnEnable()
     {
         foreach (var behaviour in restingWhileOpen)
@@ -56,6 +66,7 @@ public sealed class SettingsPanel : Behaviour
         fullscreen.SetIsOnWithoutNotify(Settings.Fullscreen);
         vsync.SetIsOnWithoutNotify(Settings.VSync);
         ShowLanguage();
+        ShowOnScreenButtons();
     }
 
     protected override void OnDisable()
@@ -80,6 +91,12 @@ public sealed class SettingsPanel : Behaviour
     {
         Mark(chinese, Settings.Language == Language.SimplifiedChinese);
         Mark(english, Settings.Language == Language.English);
+    }
+
+    void ShowOnScreenButtons()
+    {
+        for (int i = 0; i < onScreenButtons.Length; i++)
+            Mark(onScreenButtons[i], (int)Settings.OnScreenButtons == i);
     }
 
     static void Mark(Button button, bool chosen)

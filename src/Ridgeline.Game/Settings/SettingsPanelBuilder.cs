@@ -3,25 +3,26 @@ using Ridgeline.Engine.Scenes;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Localization;
 using Ridgeline.Game.Templates.Ui;
+using Ridgeline.Kit.Touch;
 
 namespace Ridgeline.Game.Settings;
 
 /// <summary>
-/// Builds the settings overlay on a canvas, hidden: look, sound, screen and language rows, each a
-/// label on the left and its control on the right, and a done button.
+/// Builds the settings overlay on a canvas, hidden: look, sound, screen, on-screen button and
+/// language rows, each a label on the left and its control on the right, and a done button.
 /// </summary>
 public static class SettingsPanelBuilder
 {
     public const string Name = "SettingsOverlay";
     public const string DoneName = "SettingsDone";
     const float RowTop = -84f;
-    const float RowStep = 52f;
+    const float RowStep = 50f;
     const float ControlX = 350f;
     static readonly Vector2 RowSize = new(44f, 44f);
 
     public static SettingsPanel Build(ObjectBuilder canvas)
     {
-        var dialog = Widgets.Dialog(canvas, Name, new Vector2(840f, 640f), out var window).Add<PointerPanel>().Inactive();
+        var dialog = Widgets.Dialog(canvas, Name, new Vector2(840f, 680f), out var window).Add<PointerPanel>().Inactive();
         dialog.Add(out SettingsPanel panel);
         // Opaque: its rows line up with the menu's buttons, which would show through.
         window.Get<Image>().color = UiTheme.PanelRaised.WithAlpha(1f);
@@ -41,6 +42,7 @@ public static class SettingsPanelBuilder
             s => s.EffectsVolume, (s, v) => s.EffectsVolume = v, SettingStepper.Percent));
         panel.fullscreen = Switch(window, row++, "Fullscreen", "全屏", panel.SetFullscreen);
         panel.vsync = Switch(window, row++, "VSync", "垂直同步", panel.SetVSync);
+        OnScreenButtonsRow(window, panel, Top(row++));
 
         float top = Top(row);
         RowLabel(window, "LanguageLabel", "语言", top);
@@ -51,6 +53,21 @@ public static class SettingsPanelBuilder
 
         Widgets.Button(window, DoneName, "完成", r => r.Place(UiAnchor.Bottom, new Vector2(0f, 22f), new Vector2(240f, 56f)), panel.Close, 24f, UiTheme.Accent);
         return panel;
+    }
+
+    /// <summary>Three choices, the chosen one lit as the language's is.</summary>
+    static void OnScreenButtonsRow(ObjectBuilder window, SettingsPanel panel, float top)
+    {
+        RowLabel(window, "OnScreenButtonsLabel", "屏幕按键", top);
+        var choices = new[] { (OnScreenButtons.Auto, "自动"), (OnScreenButtons.On, "开"), (OnScreenButtons.Off, "关") };
+        panel.onScreenButtons = new Button[choices.Length];
+        for (int i = 0; i < choices.Length; i++)
+        {
+            var (mode, label) = choices[i];
+            var at = new Vector2(ControlX + i * 136f, top);
+            panel.onScreenButtons[(int)mode] = Widgets.Button(window, "OnScreenButtons" + mode, label,
+                r => r.Place(UiAnchor.TopLeft, at, new Vector2(120f, 44f)), () => panel.Choose(mode), 22f);
+        }
     }
 
     static void Stepper(ObjectBuilder window, SettingsPanel panel, int row, string name, SettingStepper stepper)

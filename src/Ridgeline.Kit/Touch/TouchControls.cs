@@ -4,26 +4,40 @@ using Ridgeline.Engine.UI;
 namespace Ridgeline.Kit.Touch;
 
 /// <summary>
-/// Shows the on-screen controls where they are wanted: always once a finger has touched the
-/// screen (that first touch only brings them up); with the mouse, while the cursor is free during
-/// play (the desktop player toggles it). Never while a dialog that wants the pointer is up.
+/// Shows the on-screen controls under its object only where <see cref="TouchPresence"/> says:
+/// on a desktop driven by mouse and keyboard they would only cover the view. Sits on the canvas
+/// or group that holds them, so it keeps watching while they are hidden.
 /// </summary>
 public sealed class TouchControls : Behaviour
 {
-    /// <summary>The object holding the buttons and the drag area.</summary>
-    public GameObject? panel;
+    /// <summary>The objects shown and hidden together: groups of buttons, drag areas, single buttons.</summary>
+    public List<GameObject> panels = [];
 
-    bool touched;
+    TouchPresence? presence;
     UiSystem? ui;
 
-    protected override void Update()
+    /// <summary>Puts <paramref name="shown"/> under the controls on <paramref name="holder"/>, adding them there first if need be.</summary>
+    public static TouchControls Govern(GameObject holder, GameObject shown)
     {
-        if (panel == null)
-            return;
-        touched |= Input.touchCount > 0;
-        bool dialog = (ui ??= UiSystem.For(Runtime)).WantsPointer;
-        bool show = !dialog && (touched || (!Input.cursorLocked && Time.timeScale > 0f));
-        if (panel.activeSelf != show)
-            panel.SetActive(show);
+        var controls = holder.GetComponent<TouchControls>() ?? holder.AddComponent<TouchControls>();
+        controls.panels.Add(shown);
+        return controls;
+    }
+
+    // Also when it comes on, so that buttons hidden by the rule never flash up for a frame.
+    protected override void OnEnable() => Apply();
+
+    protected override void Update() => Apply();
+
+    void Apply()
+    {
+        presence ??= TouchPresence.For(Runtime);
+        presence.Observe(Input, Time.frameCount);
+        bool show = presence.Shows((ui ??= UiSystem.For(Runtime)).WantsPointer);
+        foreach (var panel in panels)
+        {
+            if (panel.activeSelf != show)
+                panel.SetActive(show);
+        }
     }
 }

@@ -25,7 +25,7 @@ public static class TouchControlsBuilder
     {
         var canvas = b.Canvas(CanvasName, SortingOrder);
         var panel = canvas.Element("Controls", r => r.Stretch());
-        canvas.Add<TouchControls>(t => t.panel = panel.GameObject);
+        TouchControls.Govern(canvas.GameObject, panel.GameObject);
 
         panel.Element("LookArea", r =>
         {

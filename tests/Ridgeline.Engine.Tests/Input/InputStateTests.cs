@@ -49,4 +49,40 @@ public class InputStateTests
         input.BeginFrame();
         Assert.Equal(0f, input.GetAxis(InputState.MouseX));
     }
+
+    [Fact]
+    public void A_hand_on_the_keyboard_or_mouse_counts_as_device_use_for_its_frame_and_on_screen_keys_never_do()
+    {
+        var input = new InputState();
+        var uses = new List<bool>();
+        void Frame()
+        {
+            input.BeginFrame();
+            uses.Add(input.deviceUsed);
+        }
+
+        input.SetVirtualKey(Key.W, true);
+        Frame();
+        // A key the on-screen controls already hold, now pressed on the keyboard too, then held.
+        input.SetKey(Key.W, true);
+        Frame();
+        Frame();
+        input.SetKey(Key.W, false);
+        input.SetVirtualKey(Key.W, false);
+        Frame();
+        input.SetMouseButton(1, true);
+        Frame();
+        Frame();
+        input.SetMouseButton(1, false);
+        Frame();
+        input.AddMouseDelta(new(0f, 1f));
+        Frame();
+        input.AddWheel(-1f);
+        Frame();
+        // A pointer that only jumps, as when the cursor is captured or freed, is no hand.
+        input.SetMousePosition(new(300f, 200f));
+        Frame();
+
+        Assert.Equal([false, true, false, false, true, false, false, true, true, false], uses);
+    }
 }

@@ -4,7 +4,10 @@ using Ridgeline.Engine.Core;
 using Ridgeline.Game.Mission;
 using Ridgeline.Game.Progress;
 using Ridgeline.Game.Scenes.Campaign1932;
+using Ridgeline.Game.Settings;
+using Ridgeline.Game.Templates.Helicopters;
 using Ridgeline.Kit.Npc;
+using Ridgeline.Kit.Touch;
 using Ridgeline.Testing;
 using Xunit;
 
@@ -104,6 +107,50 @@ public class GamePlay1932Tests
     }
 
     [Fact]
+    public void The_helicopter_hud_has_no_health_or_grenade_buttons_and_its_touch_buttons_show_only_when_set_on()
+    {
+        using var game = Open(0);
+        var ui = Mission();
+        ui.BtnOk();
+        game.Input.AddMouseDelta(new Vector2(5f, 2f));
+        game.Frames(2);
+        string[] touchButtons = [HelicopterControlsBuilder.GroupName, HelicopterWeaponsBuilder.RocketButtonName, HelicopterWeaponsBuilder.CannonButtonName];
+
+        Assert.True(ui.HudSystemeyy.activeInHierarchy);
+        Assert.False(game.IsShown(UIScript.HealthButtonName));
+        Assert.False(game.IsShown("GrenadeBtn"));
+        Assert.All(touchButtons, name => Assert.False(game.IsShown(name), name));
+        Assert.True(game.IsShown(HelicopterWeaponsBuilder.CrosshairName));
+
+        GameSettings.For(game.Runtime).OnScreenButtons = OnScreenButtons.On;
+        game.Frames(1);
+        Assert.All(touchButtons, name => Assert.True(game.IsShown(name), name));
+        Assert.False(game.IsShown(UIScript.HealthButtonName));
+        Assert.False(game.IsShown("GrenadeBtn"));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void On_foot_the_health_and_grenade_buttons_show_and_the_touch_controls_only_when_set_on()
+    {
+        using var game = Open(1);
+        var ui = Mission();
+        ui.BtnOk();
+        game.Input.AddMouseDelta(new Vector2(5f, 2f));
+        game.Frames(2);
+
+        Assert.True(game.IsShown(UIScript.HealthButtonName));
+        Assert.True(game.IsShown("GrenadeBtn"));
+        Assert.True(ui.PlayerControlsCanvas.activeInHierarchy);
+        Assert.False(game.IsShown("Crouch"));
+
+        GameSettings.For(game.Runtime).OnScreenButtons = OnScreenButtons.On;
+        game.Frames(1);
+        Assert.True(game.IsShown("Crouch"));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
     public void A_pilot_who_flies_to_the_lake_and_lets_the_engine_idle_comes_down_in_it_and_fails()
     {
         using var game = Open(0);
@@ -132,6 +179,8 @@ public class GamePlay1932Tests
         var ui = Mission();
         ui.BtnOk();
         game.Frames(2);
+        // The cannon fires from its button, shown as for a touch player.
+        GameSettings.For(game.Runtime).OnScreenButtons = OnScreenButtons.On;
         var pilot = new HelicopterPilot(game, GameObject.FindWithTag("Player")!);
         var crosshair = GameObject.Find(Ridgeline.Game.Templates.Helicopters.HelicopterWeaponsBuilder.CrosshairName)!.GetComponent<Engine.UI.Image>()!;
         int frames = 0;

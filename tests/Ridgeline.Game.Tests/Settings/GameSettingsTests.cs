@@ -6,6 +6,7 @@ using Ridgeline.Game.Progress;
 using Ridgeline.Game.Scenes;
 using Ridgeline.Game.Settings;
 using Ridgeline.Kit.Player;
+using Ridgeline.Kit.Touch;
 
 namespace Ridgeline.Game.Tests.Settings;
 
@@ -23,7 +24,7 @@ public sealed class GameSettingsTests : IDisposable
         return runtime;
     }
 
-    public static TheoryData<string> Names => ["Sensitivity", "InvertY", "FieldOfView", "MasterVolume", "MusicVolume", "EffectsVolume", "Fullscreen", "VSync", "Language"];
+    public static TheoryData<string> Names => ["Sensitivity", "InvertY", "FieldOfView", "MasterVolume", "MusicVolume", "EffectsVolume", "Fullscreen", "VSync", "Language", "OnScreenButtons"];
 
     /// <summary>Sets the setting to a value other than its default.</summary>
     static void Change(GameSettings s, string name)
@@ -39,6 +40,7 @@ public sealed class GameSettingsTests : IDisposable
             case "Fullscreen": s.Fullscreen = true; break;
             case "VSync": s.VSync = false; break;
             case "Language": s.Language = Language.English; break;
+            case "OnScreenButtons": s.OnScreenButtons = OnScreenButtons.Off; break;
         }
     }
 
@@ -60,6 +62,7 @@ public sealed class GameSettingsTests : IDisposable
             "Fullscreen" => s.Fullscreen,
             "VSync" => !s.VSync,
             "Language" => s.Language == Language.English && UiSystem.For(runtime).Shown("开始游戏") == "Play",
+            "OnScreenButtons" => s.OnScreenButtons == OnScreenButtons.Off && TouchPresence.For(runtime).mode == OnScreenButtons.Off,
             _ => throw new ArgumentOutOfRangeException(nameof(name)),
         };
     }
@@ -91,7 +94,7 @@ public sealed class GameSettingsTests : IDisposable
             Change(s, name);
 
         foreach (var key in new[] { GameSettings.SensitivityKey, GameSettings.InvertYKey, GameSettings.FieldOfViewKey, GameSettings.MasterVolumeKey,
-                     GameSettings.MusicVolumeKey, GameSettings.EffectsVolumeKey, GameSettings.FullscreenKey, GameSettings.VSyncKey, GameSettings.LanguageKey })
+                     GameSettings.MusicVolumeKey, GameSettings.EffectsVolumeKey, GameSettings.FullscreenKey, GameSettings.VSyncKey, GameSettings.LanguageKey, GameSettings.OnScreenButtonsKey })
         {
             Assert.True(runtime.Store.Settings.HasKey(key));
             Assert.False(runtime.Store.HasKey(key));
@@ -112,7 +115,9 @@ public sealed class GameSettingsTests : IDisposable
         runtime.Store.Settings.SetString(GameSettings.MusicVolumeKey, "loud");
         runtime.Store.Settings.SetString(GameSettings.LanguageKey, "Klingon");
         runtime.Store.Settings.SetFloat(GameSettings.InvertYKey, 0.5f);
+        runtime.Store.Settings.SetString(GameSettings.OnScreenButtonsKey, "7");
         Assert.Equal(1f, s.MusicVolume);
+        Assert.Equal(OnScreenButtons.Auto, s.OnScreenButtons);
         Assert.Equal(Language.SimplifiedChinese, s.Language);
         Assert.False(s.InvertY);
     }

@@ -8,6 +8,7 @@ using Ridgeline.Game.Progress;
 using Ridgeline.Game.Scenes.Campaign1932;
 using Ridgeline.Game.Settings;
 using Ridgeline.Kit.Player;
+using Ridgeline.Kit.Touch;
 using Ridgeline.Testing;
 
 namespace Ridgeline.Game.Tests.Settings;
@@ -35,6 +36,7 @@ public class SettingsPanelTests
         game.Click("InvertY");
         game.Click("VSync");
         game.Click("Fullscreen");
+        game.Click("OnScreenButtonsOn");
 
         Assert.Equal(0.8f, settings.MasterVolume, 4);
         Assert.Equal("80%", game.Component<Text>("MasterVolumeValue").text);
@@ -44,6 +46,9 @@ public class SettingsPanelTests
         Assert.True(settings.InvertY);
         Assert.False(settings.VSync);
         Assert.True(settings.Fullscreen);
+        Assert.Equal(OnScreenButtons.On, settings.OnScreenButtons);
+        Assert.Equal(UiTheme.Accent, game.Component<Button>("OnScreenButtonsOn").normalColor);
+        Assert.Equal(UiTheme.ButtonNormal, game.Component<Button>("OnScreenButtonsAuto").normalColor);
         Assert.Equal(0.8f, AudioSystem.For(game.Runtime).masterVolume, 4);
 
         // A full range holds at its ends.
@@ -62,6 +67,8 @@ public class SettingsPanelTests
         Assert.Equal(Language.English, GameSettings.For(game.Runtime).Language);
         Assert.Equal("Game settings", ui.Shown(game.Component<Text>("GameSettings/Label").text));
         Assert.Equal("Master volume", ui.Shown(game.Component<Text>("MasterVolumeLabel").text));
+        Assert.Equal("On-screen buttons", ui.Shown(game.Component<Text>("OnScreenButtonsLabel").text));
+        Assert.Equal("Auto", ui.Shown(game.Component<Text>("OnScreenButtonsAuto/Label").text));
 
         game.Tap(Key.Escape);
         Assert.False(game.IsShown(SettingsPanelBuilder.Name));

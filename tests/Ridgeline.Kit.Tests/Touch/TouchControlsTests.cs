@@ -53,16 +53,90 @@ public sealed class TouchControlsTests
         Assert.Equal(expected, rig.Movement.yaw, 1);
     }
 
+    [Theory]
+    [InlineData(OnScreenButtons.Auto, false, false, false, false)]
+    [InlineData(OnScreenButtons.Auto, true, false, false, true)]
+    [InlineData(OnScreenButtons.Auto, true, true, false, false)]
+    [InlineData(OnScreenButtons.Auto, true, false, true, false)]
+    [InlineData(OnScreenButtons.Auto, false, true, false, false)]
+    [InlineData(OnScreenButtons.On, false, false, false, true)]
+    [InlineData(OnScreenButtons.On, false, true, false, true)]
+    [InlineData(OnScreenButtons.On, true, true, false, true)]
+    [InlineData(OnScreenButtons.On, true, false, true, false)]
+    [InlineData(OnScreenButtons.Off, true, false, false, false)]
+    [InlineData(OnScreenButtons.Off, false, true, false, false)]
+    public void The_controls_show_as_the_setting_touches_the_hands_since_and_dialogs_say(
+        OnScreenButtons mode, bool touched, bool handSince, bool dialogUp, bool shown)
+    {
+        GameObject dialog = null!;
+        using var game = Scene(out _, b => dialog = b.Canvas("Dialogs").Child("Dialog").Inactive().Add<PointerPanel>());
+        TouchPresence.For(game.Runtime).mode = mode;
+        if (touched)
+            Reveal(game);
+        if (handSince)
+        {
+            game.Input.AddMouseDelta(new Vector2(3f, 0f));
+            game.Frames(1);
+        }
+        dialog.SetActive(dialogUp);
+        game.Frames(2);
+
+        Assert.Equal(shown, IsShown(game, "Crouch"));
+        Assert.Equal(shown, IsShown(game, "LookArea"));
+    }
+
+    [Theory]
+    [InlineData("mouse move", false)]
+    [InlineData("click", false)]
+    [InlineData("key", false)]
+    [InlineData("wheel", false)]
+    [InlineData("pointer under a finger", true)]
+    [InlineData("finger on a button", true)]
+    public void After_touches_a_hand_on_the_mouse_or_keyboard_hides_the_controls_and_the_next_touch_brings_them_back(string hand, bool stillShown)
+    {
+        using var game = Scene(out _);
+        Reveal(game);
+        Assert.True(IsShown(game, "Crouch"));
+
+        var crouch = CentreOf(game, "Crouch");
+        switch (hand)
+        {
+            case "mouse move": game.Input.AddMouseDelta(new Vector2(0f, -2f)); break;
+            case "click": game.Input.SetMouseButton(1, true); break;
+            case "key": game.Press(KitControls.Reload); break;
+            case "wheel": game.Input.AddWheel(1f); break;
+            case "pointer under a finger":
+                // A touch screen moves the pointer with the finger.
+                game.Input.SetTouches([new Engine.Input.Touch(4, new Vector2(1000f, 400f), Vector2.Zero, TouchPhase.Began)]);
+                game.Input.AddMouseDelta(new Vector2(40f, 10f));
+                break;
+            case "finger on a button":
+                game.Input.SetTouches([new Engine.Input.Touch(5, crouch, Vector2.Zero, TouchPhase.Began)]);
+                game.Frames(1);
+                game.Input.SetTouches([new Engine.Input.Touch(5, crouch, Vector2.Zero, TouchPhase.Ended)]);
+                break;
+        }
+        game.Frames(1);
+        game.Input.SetMouseButton(1, false);
+        game.Release(KitControls.Reload);
+        game.Input.SetTouches([]);
+        game.Frames(2);
+        Assert.Equal(stillShown, IsShown(game, "Crouch"));
+
+        Reveal(game);
+        Assert.True(IsShown(game, "Crouch"));
+    }
+
     [Fact]
-    public void With_the_cursor_freed_the_mouse_presses_the_buttons_and_they_hide_when_it_is_captured_again()
+    public void Freeing_the_cursor_brings_up_no_buttons_but_with_the_setting_on_the_mouse_presses_them()
     {
         using var game = Scene(out var rig);
-        Assert.True(game.Input.cursorLocked);
-        Assert.False(IsShown(game, "Crouch"));
-
         game.Tap(KitControls.FreeCursor);
         Assert.False(game.Input.cursorLocked);
-        Assert.True(IsShown(game, "Crouch"));
+        Assert.False(IsShown(game, "Crouch"));
+
+        TouchPresence.For(game.Runtime).mode = OnScreenButtons.On;
+        game.Frames(1);
         game.Input.SetMousePosition(CentreOf(game, "Crouch"));
         game.Input.SetMouseButton(0, true);
         game.Frames(3);
@@ -70,23 +144,15 @@ public sealed class TouchControlsTests
         game.Frames(2);
         Assert.True(rig.Movement.crouched);
 
+        // With the cursor captured again a click fires and presses no button under the pointer.
         game.Tap(KitControls.FreeCursor);
         Assert.True(game.Input.cursorLocked);
-        Assert.False(IsShown(game, "Crouch"));
-    }
-
-    [Fact]
-    public void The_buttons_stay_away_while_a_dialog_wants_the_pointer()
-    {
-        GameObject dialog = null!;
-        using var game = Scene(out _, b => dialog = b.Canvas("Dialogs").Child("Dialog").Inactive().Add<PointerPanel>());
-        game.Tap(KitControls.FreeCursor);
-        Assert.True(IsShown(game, "Crouch"));
-
-        dialog.SetActive(true);
+        game.Input.SetMouseButton(0, true);
+        game.Frames(3);
+        game.Input.SetMouseButton(0, false);
         game.Frames(2);
-        Assert.False(game.Input.cursorLocked);
-        Assert.False(IsShown(game, "Crouch"));
+        Assert.True(IsShown(game, "Crouch"));
+        Assert.True(rig.Movement.crouched);
     }
 
     [Fact]

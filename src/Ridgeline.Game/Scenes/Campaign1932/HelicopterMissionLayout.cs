@@ -35,7 +35,7 @@ public static class HelicopterMissionLayout
         heli.Get<HelicopterController>().EffectiveHeight = Highland.EffectiveHeight;
         var controls = new ObjectBuilder(mission.Heli_Canvas);
         HelicopterControlsBuilder.Build(controls);
-        HelicopterWeaponsBuilder.Build(heli, controls);
+        HelicopterControlsBuilder.AddFireButtons(controls, HelicopterWeaponsBuilder.Build(heli, controls));
 
         River(slot, local, facing);
         foreach (var (across, ahead, size) in new[] { (-45f, 88f, 0.42f), (0f, 96f, 0.5f), (48f, 90f, 0.4f), (-95f, 100f, 0.34f), (95f, 102f, 0.36f) })

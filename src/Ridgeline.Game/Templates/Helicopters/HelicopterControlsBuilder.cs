@@ -13,7 +13,8 @@ namespace Ridgeline.Game.Templates.Helicopters;
 /// as two thumb pads low in the corners, as on a model's transmitter: the left thumb climbs,
 /// descends and turns, the right thumb flies forward, back and sideways. Both stay below the
 /// HUD's top bar and the weapons' fire buttons, clear of the middle of the screen where the
-/// sights are, and above the action buttons along the bottom edge.
+/// sights are, and above the action buttons along the bottom edge. Like the on-foot controls
+/// they show only as <see cref="TouchPresence"/> says.
 /// </summary>
 public static class HelicopterControlsBuilder
 {
@@ -34,6 +35,7 @@ public static class HelicopterControlsBuilder
     public static ObjectBuilder Build(ObjectBuilder heliCanvas)
     {
         var group = heliCanvas.Element(GroupName, r => r.Stretch());
+        TouchControls.Govern(heliCanvas.GameObject, group.GameObject);
         Pad(group, "SpeedUp", "升", Key.Space, UiAnchor.BottomLeft, LeftPad + new Vector2(0f, Step));
         Pad(group, "SpeedDown", "降", Key.C, UiAnchor.BottomLeft, LeftPad - new Vector2(0f, Step));
         Pad(group, "TurnLeft", "左转", Key.Q, UiAnchor.BottomLeft, LeftPad - new Vector2(Step, 0f));
@@ -43,6 +45,13 @@ public static class HelicopterControlsBuilder
         Pad(group, "Left", "左", Key.A, UiAnchor.BottomRight, RightPad - new Vector2(Step, 0f));
         Pad(group, "Right", "右", Key.D, UiAnchor.BottomRight, RightPad + new Vector2(Step, 0f));
         return group;
+    }
+
+    /// <summary>The weapons' "火箭" and "机炮" buttons are on-screen controls too: they show and hide with the flight buttons.</summary>
+    public static void AddFireButtons(ObjectBuilder heliCanvas, HelicopterWeapons weapons)
+    {
+        TouchControls.Govern(heliCanvas.GameObject, weapons.RocketButton.gameObject);
+        TouchControls.Govern(heliCanvas.GameObject, weapons.CannonButton.gameObject);
     }
 
     static void Pad(ObjectBuilder group, string name, string label, Key key, Vector2 anchor, Vector2 centre)

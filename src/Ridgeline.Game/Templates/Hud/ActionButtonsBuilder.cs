@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ridgeline.Engine.Animation;
+using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
 using Ridgeline.Engine.UI;
@@ -11,7 +12,7 @@ namespace Ridgeline.Game.Templates.Hud;
 /// <summary>
 /// The two action buttons along the bottom edge: extra health just right of the kit's health
 /// bar, the grenade just left of its ammunition panel. Each carries its count on a badge
-/// (the texts tagged "NoH" and "NoG").
+/// (the texts tagged "NoH" and "NoG"). Both are the soldier's: the helicopter mission hides them.
 /// </summary>
 static class ActionButtonsBuilder
 {
@@ -24,11 +25,10 @@ static class ActionButtonsBuilder
 
     public static void Build(ObjectBuilder hud, UIScript ui)
     {
-        HealthButton(hud, ui);
-        GrenadeButton(hud, ui);
+        ui.GroundOnlyButtons = [HealthButton(hud, ui), GrenadeButton(hud, ui)];
     }
 
-    static void HealthButton(ObjectBuilder hud, UIScript ui)
+    static GameObject HealthButton(ObjectBuilder hud, UIScript ui)
     {
         var button = HudLook.IconButton(hud, UIScript.HealthButtonName, HudLook.Centred(UiAnchor.BottomLeft, HealthCentre, new Vector2(Size, Size)),
             Size, ui.ApplyExtraHealthoPlayer);
@@ -38,9 +38,10 @@ static class ActionButtonsBuilder
         HudLook.Words(button, "Caption", "急救", 14f, r => r.StretchTop(18f, Size - 22f), color: HudLook.Ink);
         HudLook.Badge(button, UIScript.HealthCountTag);
         button.Add<Animator>(a => a.runtimeAnimatorController = HealthButtonAnimation.Create()).Add<RectFollowsScale>();
+        return button.GameObject;
     }
 
-    static void GrenadeButton(ObjectBuilder hud, UIScript ui)
+    static GameObject GrenadeButton(ObjectBuilder hud, UIScript ui)
     {
         var button = HudLook.IconButton(hud, GrenadeButtonName, HudLook.Centred(UiAnchor.BottomRight, GrenadeCentre, new Vector2(Size, Size)),
             Size, ui.Am_btnForGrenade);
@@ -51,5 +52,6 @@ static class ActionButtonsBuilder
         HudLook.Picture(button, "Spoon", HudLook.Centred(UiAnchor.Center, new Vector2(8f, 10f), new Vector2(4f, 16f)), HudLook.Ink, 2f);
         HudLook.Words(button, "Caption", "手雷", 14f, r => r.StretchTop(18f, Size - 22f), color: HudLook.Ink);
         HudLook.Badge(button, WeaponInventory.GrenadeTextTag);
+        return button.GameObject;
     }
 }

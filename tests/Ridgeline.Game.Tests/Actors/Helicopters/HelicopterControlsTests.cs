@@ -20,8 +20,11 @@ public class HelicopterControlsTests
         (Key.W, "前"), (Key.S, "后"), (Key.A, "左"), (Key.D, "右"),
     ];
 
-    /// <summary>The mission HUD at play with the flight buttons and the weapons' in its `Heli_Canvas`, and the helicopter on flat ground.</summary>
-    static (TestGame game, UIScript ui, ObjectBuilder buttons, Heli heli) Hud(int width = 1280, int height = 720)
+    /// <summary>
+    /// The mission HUD at play with the flight buttons and the weapons' in its `Heli_Canvas`, and
+    /// the helicopter on flat ground; the buttons set to show, unless <paramref name="mode"/> says otherwise.
+    /// </summary>
+    static (TestGame game, UIScript ui, ObjectBuilder buttons, Heli heli) Hud(int width = 1280, int height = 720, OnScreenButtons mode = OnScreenButtons.On)
     {
         UIScript ui = null!;
         ObjectBuilder group = null!;
@@ -33,9 +36,12 @@ public class HelicopterControlsTests
             group = HelicopterControlsBuilder.Build(new ObjectBuilder(ui.Heli_Canvas));
             b.Object("Ground").At(0f, -0.5f, 0f).Add<BoxCollider>(c => c.size = new Vector3(400f, 1f, 400f));
             var heli = PlayerHelicopterBuilder.Build(b.Object("Level"), Vector3.Zero, 0f);
-            HelicopterWeaponsBuilder.Build(heli, new ObjectBuilder(ui.Heli_Canvas));
+            HelicopterControlsBuilder.AddFireButtons(new ObjectBuilder(ui.Heli_Canvas), HelicopterWeaponsBuilder.Build(heli, new ObjectBuilder(ui.Heli_Canvas)));
             root = heli.GameObject;
+            // On foot too, to hold both to one rule.
+            TouchControlsBuilder.Build(b);
         }, inMemory: true);
+        TouchPresence.For(game.Runtime).mode = mode;
         game.Input.screenSize = new Vector2(width, height);
         game.Frames(1);
         ui.objective.SetActive(false);
@@ -97,6 +103,43 @@ public class HelicopterControlsTests
         game.Input.SetMouseButton(0, false);
         game.Frames(2);
         Assert.False(game.Input.GetKey(Key.W));
+    }
+
+    [Fact]
+    public void The_flight_and_fire_buttons_follow_the_same_rule_as_the_on_foot_controls()
+    {
+        var (game, ui, group, _) = Hud(mode: OnScreenButtons.Auto);
+        using var _ = game;
+        var canvas = ui.Heli_Canvas.transform;
+        GameObject[] heli = [group.GameObject, canvas.Find(HelicopterWeaponsBuilder.RocketButtonName)!.gameObject, canvas.Find(HelicopterWeaponsBuilder.CannonButtonName)!.gameObject];
+        var onFoot = game.Runtime.Scenes.Find(TouchControlsBuilder.CanvasName)!.transform.Find("Controls")!.gameObject;
+        var presence = TouchPresence.For(game.Runtime);
+        var finger = new Vector2(640f, 700f);
+
+        (string action, bool shown)[] sequence =
+        [
+            ("mouse", false), ("touch", true), ("key", false), ("touch", true), ("mouse", false),
+            ("setting on", true), ("mouse", true), ("setting off", false), ("touch", false), ("setting auto", true),
+        ];
+        foreach (var (action, shown) in sequence)
+        {
+            switch (action)
+            {
+                case "mouse": game.Input.AddMouseDelta(new Vector2(4f, 0f)); break;
+                case "key": game.Press(Key.M); break;
+                case "touch": game.Input.SetTouches([new Engine.Input.Touch(1, finger, Vector2.Zero, TouchPhase.Began)]); break;
+                case "setting on": presence.mode = OnScreenButtons.On; break;
+                case "setting off": presence.mode = OnScreenButtons.Off; break;
+                case "setting auto": presence.mode = OnScreenButtons.Auto; break;
+            }
+            game.Frames(1);
+            game.Input.SetTouches([]);
+            game.Release(Key.M);
+            game.Frames(1);
+            Assert.True(onFoot.activeSelf == shown, $"on foot after {action}");
+            Assert.All(heli, button => Assert.True(button.activeSelf == shown, $"{button.name} after {action}"));
+        }
+        Assert.True(game.Runtime.Scenes.Find(HelicopterWeaponsBuilder.CrosshairName) != null);
     }
 
     static Rect Screen(TestGame game, Transform element)

@@ -5,6 +5,7 @@ using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Mission;
+using Ridgeline.Game.Progress;
 using Ridgeline.Game.Templates.Hud;
 using Ridgeline.Kit.Markers;
 using Ridgeline.Kit.Weapons;
@@ -25,12 +26,13 @@ public class MissionHudTests
         "headshots", "headshotsreward", "CollectedGarnede", "GOTextObject", "redpoint",
     ];
 
-    /// <summary>The HUD on its own, with a stand-in for the touch controls the controller switches.</summary>
+    /// <summary>The HUD of a ground mission on its own, with a stand-in for the touch controls the controller switches.</summary>
     static (TestGame game, UIScript ui) BareHud()
     {
         UIScript ui = null!;
         var game = TestGame.WithScene(b =>
         {
+            b.Runtime.Store.SetInt(ProgressKeys.CurrentLevel1932, 1);
             ui = MissionHudBuilder.Build(b);
             ui.PlayerControlsCanvas = b.Object("Touch").GameObject;
         }, inMemory: true);
