@@ -118,7 +118,7 @@ public static class WeaponModels
             .AddBox(new Vector3(0f, 0.0585f, 0.045f), new Vector3(0.012f, 0.027f, 0.02f), Black)
             .AddBox(new Vector3(0f, 0.0585f, -0.08f), new Vector3(0.012f, 0.027f, 0.02f), Black)
             .AddBox(new Vector3(0f, 0.088f, -0.075f), new Vector3(0.02f, 0.004f, 0.025f), Steel)
-            .Ring(new Vector3(0f, M4SightLine, -0.075f), 0.0045f, 0.0085f, 0.003f, Steel)
+            .Ring(new Vector3(0f, M4SightLine, -0.075f), 0.0052f, 0.009f, 0.003f, Steel)
             .AddBox(new Vector3(-0.011f, 0.096f, -0.075f), new Vector3(0.003f, 0.02f, 0.02f), Steel)
             .AddBox(new Vector3(0.011f, 0.096f, -0.075f), new Vector3(0.003f, 0.02f, 0.02f), Steel)
             // Handguard, the front sight's post between its wings, and the barrel.
@@ -144,7 +144,7 @@ public static class WeaponModels
             // The rear drum with its aperture on top, guarded by two ears.
             .Rod(new Vector3(-0.017f, 0.06f, -0.12f), new Vector3(0.017f, 0.06f, -0.12f), 0.01f, Black, 10)
             .AddBox(new Vector3(0f, 0.05f, -0.12f), new Vector3(0.018f, 0.012f, 0.03f), Steel)
-            .Ring(new Vector3(0f, MP5SightLine, -0.12f), 0.0042f, 0.008f, 0.004f, Black)
+            .Ring(new Vector3(0f, MP5SightLine, -0.12f), 0.005f, 0.0085f, 0.004f, Black)
             .AddBox(new Vector3(-0.0125f, 0.069f, -0.12f), new Vector3(0.003f, 0.024f, 0.02f), Steel)
             .AddBox(new Vector3(0.0125f, 0.069f, -0.12f), new Vector3(0.003f, 0.024f, 0.02f), Steel)
             // The front sight: a post inside a round hood.
