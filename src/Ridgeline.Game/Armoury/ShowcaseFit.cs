@@ -44,7 +44,7 @@ public sealed class ShowcaseFit : Behaviour
     }
 
     /// <summary>The free area on a screen of <paramref name="screen"/> pixels (y up), less the margin.</summary>
-    public Rect FreeArea(Vector2 screen)
+    Rect FreeArea(Vector2 screen)
     {
         float xMin = 0f, xMax = screen.X, yMin = 0f, yMax = screen.Y, scale = 1f;
         if (left != null && UiScreenRect.TryGet(left, screen, out var l, out scale))

@@ -11,7 +11,7 @@ namespace Ridgeline.Game.Armoury;
 /// what a model looks like. Points are in the showcase's space, X to the camera's right; screen
 /// points are pixels with y up, as the UI lays them out.
 /// </summary>
-public readonly record struct ShowcaseFrame(float FieldOfView, float Distance, float MinPitch, float MaxPitch, Vector2 Screen)
+internal readonly record struct ShowcaseFrame(float FieldOfView, float Distance, float MinPitch, float MaxPitch, Vector2 Screen)
 {
     /// <summary>Tilts tried between the limits; the fit's margin covers what lies between two of them.</summary>
     const float PitchStep = 2.5f;
