@@ -37,7 +37,8 @@ public sealed class ShowcaseFit : Behaviour
     protected override void Update()
     {
         var screen = Input.screenSize;
-        if (screen == fittedFor || view == null || orbit == null)
+        // A minimised window has no area to fit into; the models keep their last fit until it is back.
+        if (screen == fittedFor || screen.X < 1f || screen.Y < 1f || view == null || orbit == null)
             return;
         fittedFor = screen;
         Fit(screen, view, orbit);
@@ -70,7 +71,8 @@ public sealed class ShowcaseFit : Behaviour
             if (mesh == null)
                 continue;
             var bounds = mesh.bounds;
-            float scale = frame.LargestScale(bounds, gun.localRotation, across, area);
+            // A window too small to hold a model still gets a tiny one, never a degenerate zero scale.
+            float scale = MathF.Max(frame.LargestScale(bounds, gun.localRotation, across, area), 1e-3f);
             gun.localScale = new Vector3(scale);
             gun.localPosition = new Vector3(across, 0f, 0f) - Vector3.Transform(bounds.center * scale, gun.localRotation);
         }
