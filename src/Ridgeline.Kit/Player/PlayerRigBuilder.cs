@@ -105,8 +105,9 @@ public static class PlayerRigBuilder
         var item = weapons.Child(GunPresets.Names[slot]).Add(out AudioSource source, Quiet);
         var mesh = slot < settings.weaponMeshes.Count ? settings.weaponMeshes[slot] : null;
         Vector3? grip = slot < settings.grips.Count ? settings.grips[slot] : null;
+        var eye = slot < settings.eyePoints.Count ? settings.eyePoints[slot] : null;
         bool isGrenade = slot == WeaponInventory.GrenadeSlot;
-        var view = ViewModelBuilder.Build(item, mesh, grip, isGrenade, settings.weaponMaterial, out var muzzle, out var flame, out var flash);
+        var view = ViewModelBuilder.Build(item, mesh, grip, eye, isGrenade, settings.weaponMaterial, out var muzzle, out var flame, out var flash);
 
         Weapon weapon;
         if (isGrenade)

@@ -17,5 +17,8 @@ public sealed record PlayerRigSettings
     /// <summary>Where the firing hand holds each weapon, in its mesh's space; the mesh's bottom rear when missing.</summary>
     public IReadOnlyList<Vector3> grips { get; init; } = [];
 
+    /// <summary>Where the eye sits on each weapon while aiming down its sights, in its mesh's space; just over the mesh's top when missing.</summary>
+    public IReadOnlyList<Vector3?> eyePoints { get; init; } = [];
+
     public Material? weaponMaterial { get; init; }
 }

@@ -24,7 +24,7 @@ internal static class ViewModelBuilder
     static readonly Vector3 PistolHand = new(0.15f, -0.21f, 0.42f);
     static readonly Vector3 GrenadeHand = new(0.2f, -0.22f, 0.4f);
 
-    public static ViewModel Build(ObjectBuilder weapon, Mesh? mesh, Vector3? grip, bool isGrenade, Material? look,
+    public static ViewModel Build(ObjectBuilder weapon, Mesh? mesh, Vector3? grip, Vector3? eye, bool isGrenade, Material? look,
         out Transform? muzzle, out MeshRenderer? muzzleFlame, out Light? muzzleLight)
     {
         var body = mesh ?? block.Value;
@@ -49,7 +49,8 @@ internal static class ViewModelBuilder
         model.Add(out ViewModel view, v =>
         {
             v.hipPosition = target - hand;
-            v.aimPosition = new Vector3(0f, -bounds.max.Y + 0.004f, longGun ? 0.42f : 0.46f);
+            // Aiming puts the eye on the sight line; a weapon without sights is held just under the line.
+            v.aimPosition = eye.HasValue ? -eye.Value : new Vector3(0f, -bounds.max.Y - 0.01f, longGun ? 0.42f : 0.46f);
             v.kickBack = longGun ? 0.05f : 0.035f;
             v.kickRise = longGun ? 4f : 9f;
         });

@@ -21,7 +21,7 @@ public static class ArmouryScene
 
     static void Build(SceneBuilder b)
     {
-        BuildStage(b, out var guns);
+        BuildStage(b, out var guns, out var stage);
 
         var canvas = Widgets.Canvas(b, "Canvas");
         b.Object("GunSelection").Add(out GunSelection armoury, g =>
@@ -40,8 +40,8 @@ public static class ArmouryScene
 
         armoury.gunsSpecs = WeaponStats.All.Select((weapon, i) => StatsPanel(canvas, i, weapon)).ToList();
 
-        Widgets.Button(canvas, "PreviousGun", "←", r => r.Place(UiAnchor.Center, new Vector2(-190, 20), new Vector2(64, 64)), armoury.PreviousGun, 34f);
-        Widgets.Button(canvas, "NextGun", "→", r => r.Place(UiAnchor.Center, new Vector2(330, 20), new Vector2(64, 64)), armoury.NextGun, 34f);
+        var previousGun = Widgets.Button(canvas, "PreviousGun", "←", r => r.Place(UiAnchor.Center, new Vector2(-190, 20), new Vector2(64, 64)), armoury.PreviousGun, 34f);
+        var nextGun = Widgets.Button(canvas, "NextGun", "→", r => r.Place(UiAnchor.Center, new Vector2(330, 20), new Vector2(64, 64)), armoury.NextGun, 34f);
 
         var priceLine = Widgets.Group(canvas, "PriceLine", r => r.Place(UiAnchor.Bottom, new Vector2(70, 120), new Vector2(420, 44)));
         armoury.price2 = Widgets.Label(priceLine, "Price2", " ", 26f, r => r.Place(UiAnchor.Left, Vector2.Zero, new Vector2(160, 44)), TextAnchor.MiddleRight, UiTheme.TextDim);
@@ -49,6 +49,19 @@ public static class ArmouryScene
         armoury.lockBtn = Widgets.Label(canvas, "Lock", "已锁定", 24f, r => r.Place(UiAnchor.Center, new Vector2(70, 150), new Vector2(200, 40)), color: UiTheme.Danger, bold: true).gameObject;
         armoury.unlockbtn = Widgets.Button(canvas, "Unlock", "用金币解锁", r => r.Place(UiAnchor.Bottom, new Vector2(70, 40), new Vector2(260, 64)), armoury.Unlock, 26f, UiTheme.Accent).gameObject;
         armoury.selectbtn = Widgets.Button(canvas, "Select", "选择", r => r.Place(UiAnchor.Bottom, new Vector2(70, 40), new Vector2(260, 64)), armoury.Select, 28f, UiTheme.Accent).gameObject;
+
+        // The models fill the space between the arrows, under the lock line and over the price line.
+        b.Object("ShowcaseFit").Add<ShowcaseFit>(f =>
+        {
+            f.view = stage.View;
+            f.orbit = stage.Orbit;
+            f.guns = guns;
+            f.plinth = stage.Plinth;
+            f.left = previousGun.transform;
+            f.right = nextGun.transform;
+            f.top = armoury.lockBtn.transform;
+            f.bottom = priceLine.Transform;
+        });
 
         var side = Widgets.Group(canvas, "Side", r => r.Place(UiAnchor.Right, new Vector2(-30, -20), new Vector2(220, 220)));
         Widgets.Button(side, "Store", "金币商店", r => r.Place(UiAnchor.Top, Vector2.Zero, ButtonSize), armoury.ShowStore, 24f);
@@ -69,41 +82,54 @@ public static class ArmouryScene
         armoury.fillImage = Widgets.Bar(loading, "Progress", r => r.Place(UiAnchor.Center, new Vector2(0, -30), new Vector2(640, 28)));
     }
 
-    static void BuildStage(SceneBuilder b, out List<Transform> guns)
+    /// <summary>What the stage hands on to the fit: the camera, its orbit and the plinth under the models.</summary>
+    readonly record struct Stage(Camera View, OrbitCameraNew Orbit, Transform Plinth);
+
+    static void BuildStage(SceneBuilder b, out List<Transform> guns, out Stage stage)
     {
         b.Object("Environment").Add<RenderEnvironment>(e =>
         {
-            e.skyZenith = Color.FromHex(0x10161C);
-            e.skyHorizon = Color.FromHex(0x2A3440);
-            e.skyBelow = Color.FromHex(0x0C1014);
+            // A dark backdrop, so that even a black rifle reads lighter than what is behind it.
+            e.skyZenith = Color.FromHex(0x0E1318);
+            e.skyHorizon = Color.FromHex(0x1C232C);
+            e.skyBelow = Color.FromHex(0x0A0D10);
             e.ambientSky = Color.FromHex(0x5A6675);
             e.ambientGround = Color.FromHex(0x2A2622);
             e.fog = false;
         });
-        b.Object("Sun").Rotated(40, -30, 0).Add<Light>(l => { l.type = LightType.Directional; l.intensity = 1.1f; });
-        b.Object("Fill").At(-1.5f, 1f, -1.5f).Add<Light>(l => { l.type = LightType.Point; l.range = 6f; l.intensity = 0.8f; l.color = Color.FromHex(0xFFD9A0); });
-        b.Object("Plinth").At(0.22f, -0.42f, 0.2f).Add<MeshRenderer>(r =>
+        b.Object("Sun").Rotated(40, -30, 0).Add<Light>(l => { l.type = LightType.Directional; l.intensity = 0.6f; });
+        var showcase = b.Object("Showcase").At(0.22f, 0f, 0.2f);
+        var plinth = showcase.Child("Plinth").At(0f, -0.42f, 0f).Add<MeshRenderer>(r =>
         {
             r.mesh = new MeshBuilder().AddCylinder(Vector3.Zero, 0.45f, 0.08f, Color.FromHex(0x3A4048), 32).ToMesh("Plinth");
             r.material = new Material { name = "Plinth" };
         });
-
-        var showcase = b.Object("Showcase").At(0.22f, 0f, 0.2f);
         // The view circles the weapon and the weapon turns with it; dragging spins both, R and Left Shift drive the auto-spin.
-        b.Object("Main Camera").Rotated(5f, 0f, 0f).Tag(Camera.MainCameraTag)
-            .Add<Camera>(c => c.fieldOfView = 40f)
-            .Add<OrbitCameraNew>(o =>
+        var eye = b.Object("Main Camera").Rotated(5f, 0f, 0f).Tag(Camera.MainCameraTag)
+            .Add(out Camera camera, c => c.fieldOfView = 40f)
+            .Add(out OrbitCameraNew orbit, o =>
             {
                 o.target = showcase.Transform;
                 o.player = showcase.GameObject;
                 o.distance = 1.45f;
                 o.autoRotateOn = true;
             });
+        // The sun stays put while the view circles, so the side in view can face away from it:
+        // a fill light riding with the camera, up and to the left, keeps that side lit.
+        eye.Child("Fill").At(-0.6f, 0.55f, 0.25f).Add<Light>(l =>
+        {
+            l.type = LightType.Point;
+            l.range = 6f;
+            l.intensity = 2.8f;
+            l.color = Color.FromHex(0xFFE8C8);
+        });
+        stage = new Stage(camera, orbit, plinth.Transform);
+
         guns = new List<Transform>();
         for (int i = 0; i < WeaponModels.Names.Length; i++)
         {
             int index = i;
-            var gun = showcase.Child(WeaponModels.Names[i]).Rotated(0, 90, 0).Scaled(1.6f)
+            var gun = showcase.Child(WeaponModels.Names[i]).Rotated(0, 90, 0)
                 .Add<MeshRenderer>(r =>
                 {
                     r.mesh = WeaponModels.ForIndex(index);

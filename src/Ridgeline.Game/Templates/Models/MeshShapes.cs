@@ -35,6 +35,28 @@ internal static class MeshShapes
         return b.Append(rod, m, color);
     }
 
+    /// <summary>A flat ring round <paramref name="center"/> in the XY plane, <paramref name="depth"/> deep along Z (sight apertures, hoods).</summary>
+    public static MeshBuilder Ring(this MeshBuilder b, Vector3 center, float innerRadius, float outerRadius, float depth, Color color, int segments = 16)
+    {
+        Span<Vector3> c = stackalloc Vector3[8];
+        var back = new Vector3(0f, 0f, -depth * 0.5f);
+        var front = -back;
+        for (int i = 0; i < segments; i++)
+        {
+            float a0 = MathF.Tau * i / segments, a1 = MathF.Tau * (i + 1) / segments;
+            var d0 = new Vector3(MathF.Cos(a0), MathF.Sin(a0), 0f);
+            var d1 = new Vector3(MathF.Cos(a1), MathF.Sin(a1), 0f);
+            c[0] = center + back + d0 * innerRadius;
+            c[1] = center + back + d1 * innerRadius;
+            c[2] = center + back + d1 * outerRadius;
+            c[3] = center + back + d0 * outerRadius;
+            for (int k = 0; k < 4; k++)
+                c[k + 4] = c[k] - back + front;
+            b.Block(c, color);
+        }
+        return b;
+    }
+
     /// <summary>A cone whose base is at <paramref name="baseCenter"/> and tip at <paramref name="tip"/>.</summary>
     public static MeshBuilder Spike(this MeshBuilder b, Vector3 baseCenter, Vector3 tip, float radius, Color color, int segments = 8)
     {

@@ -13,6 +13,7 @@ public static class PlayerWeaponLooks
         yaw = yaw,
         weaponMeshes = [WeaponModels.Pistol(), WeaponModels.M4(), WeaponModels.MP5(), WeaponModels.AK47(), WeaponModels.Grenade(), WeaponModels.Shotgun()],
         grips = [WeaponModels.GripPoint(0), WeaponModels.GripPoint(1), WeaponModels.GripPoint(2), WeaponModels.GripPoint(3), Vector3.Zero, WeaponModels.GripPoint(4)],
+        eyePoints = [WeaponModels.EyePoint(0), WeaponModels.EyePoint(1), WeaponModels.EyePoint(2), WeaponModels.EyePoint(3), null, WeaponModels.EyePoint(4)],
         weaponMaterial = ModelMaterials.Solid,
     };
 }

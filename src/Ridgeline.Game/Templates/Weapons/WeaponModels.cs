@@ -38,6 +38,22 @@ public static class WeaponModels
         new(0f, -0.045f, -0.11f),
     ];
 
+    // Heights of the two guns' sight lines, through the middle of their apertures.
+    const float M4SightLine = 0.098f;
+    const float MP5SightLine = 0.078f;
+
+    // The aiming eye of each gun, on its sight line a cheek weld (or, for the pistol, an arm's length)
+    // behind the rear sight. Each front sight's top sits about 6 mrad under the line, so the mark
+    // shows just above it.
+    static readonly Vector3[] eyes =
+    [
+        new(0f, 0.0595f, -0.4f),
+        new(0f, M4SightLine, -0.215f),
+        new(0f, MP5SightLine, -0.255f),
+        new(0f, 0.078f, -0.17f),
+        new(0f, 0.0513f, -0.24f),
+    ];
+
     public static readonly string[] Names = ["Pistol", "M4", "MP5", "AK47", "Shotgun"];
 
     public static Mesh ForIndex(int weaponIndex) => weaponIndex switch
@@ -53,6 +69,10 @@ public static class WeaponModels
     /// <summary>Where the firing hand's fist sits on the weapon, in the weapon's space.</summary>
     public static Vector3 GripPoint(int weaponIndex) =>
         weaponIndex >= 0 && weaponIndex < grips.Length ? grips[weaponIndex] : throw new ArgumentOutOfRangeException(nameof(weaponIndex));
+
+    /// <summary>Where the eye sits behind the sights while aiming, in the weapon's space: the line of sight runs from it along +Z.</summary>
+    public static Vector3 EyePoint(int weaponIndex) =>
+        weaponIndex >= 0 && weaponIndex < eyes.Length ? eyes[weaponIndex] : throw new ArgumentOutOfRangeException(nameof(weaponIndex));
 
     public static Mesh Pistol() => pistol.Value;
 
@@ -75,8 +95,11 @@ public static class WeaponModels
             .Box(new Vector3(0f, -0.055f, -0.027f), new Vector3(0.03f, 0.105f, 0.046f), Polymer, 16f, 0f, 0f)
             .AddBox(new Vector3(0f, -0.03f, 0.035f), new Vector3(0.008f, 0.006f, 0.055f), Polymer)
             .AddBox(new Vector3(0f, -0.018f, 0.012f), new Vector3(0.006f, 0.022f, 0.006f), Steel)
-            .AddBox(new Vector3(0f, 0.052f, 0.125f), new Vector3(0.006f, 0.008f, 0.01f), Steel)
-            .AddBox(new Vector3(0f, 0.052f, -0.045f), new Vector3(0.022f, 0.008f, 0.008f), Steel)
+            // Front blade, and the rear sight's two ears either side of its notch: the blade sits in the notch, tops level.
+            .AddBox(new Vector3(0f, 0.0515f, 0.125f), new Vector3(0.0035f, 0.009f, 0.008f), Steel)
+            .AddBox(new Vector3(-0.0075f, 0.052f, -0.045f), new Vector3(0.01f, 0.01f, 0.008f), Steel)
+            .AddBox(new Vector3(0.0075f, 0.052f, -0.045f), new Vector3(0.01f, 0.01f, 0.008f), Steel)
+            .AddBox(new Vector3(0f, 0.04875f, -0.045f), new Vector3(0.005f, 0.0035f, 0.008f), Steel)
             .Rod(new Vector3(0f, 0.028f, 0.13f), new Vector3(0f, 0.028f, 0.137f), 0.007f, Black, 8);
         return b.ToMesh("Pistol");
     }
@@ -90,15 +113,20 @@ public static class WeaponModels
             .Box(new Vector3(0f, -0.08f, -0.085f), new Vector3(0.03f, 0.1f, 0.04f), Polymer, 16f, 0f, 0f)
             .AddBox(new Vector3(0f, -0.063f, -0.02f), new Vector3(0.008f, 0.006f, 0.07f), Polymer)
             .AddBox(new Vector3(0f, -0.052f, -0.035f), new Vector3(0.006f, 0.02f, 0.006f), Steel)
-            // Carry handle with its rear sight.
-            .AddBox(new Vector3(0f, 0.085f, -0.02f), new Vector3(0.014f, 0.014f, 0.15f), Black)
-            .AddBox(new Vector3(0f, 0.065f, 0.045f), new Vector3(0.012f, 0.03f, 0.02f), Black)
-            .AddBox(new Vector3(0f, 0.065f, -0.08f), new Vector3(0.012f, 0.03f, 0.02f), Black)
-            .AddBox(new Vector3(0f, 0.1f, -0.075f), new Vector3(0.016f, 0.02f, 0.025f), Steel)
-            // Handguard, front sight and barrel.
+            // Carry handle; on its back the rear sight, an aperture between two guard ears.
+            .AddBox(new Vector3(0f, 0.079f, -0.02f), new Vector3(0.014f, 0.014f, 0.15f), Black)
+            .AddBox(new Vector3(0f, 0.0585f, 0.045f), new Vector3(0.012f, 0.027f, 0.02f), Black)
+            .AddBox(new Vector3(0f, 0.0585f, -0.08f), new Vector3(0.012f, 0.027f, 0.02f), Black)
+            .AddBox(new Vector3(0f, 0.088f, -0.075f), new Vector3(0.02f, 0.004f, 0.025f), Steel)
+            .Ring(new Vector3(0f, M4SightLine, -0.075f), 0.0052f, 0.009f, 0.003f, Steel)
+            .AddBox(new Vector3(-0.011f, 0.096f, -0.075f), new Vector3(0.003f, 0.02f, 0.02f), Steel)
+            .AddBox(new Vector3(0.011f, 0.096f, -0.075f), new Vector3(0.003f, 0.02f, 0.02f), Steel)
+            // Handguard, the front sight's post between its wings, and the barrel.
             .Rod(new Vector3(0f, 0.015f, 0.13f), new Vector3(0f, 0.015f, 0.35f), 0.028f, Polymer, 10)
             .AddBox(new Vector3(0f, 0.045f, 0.36f), new Vector3(0.02f, 0.02f, 0.025f), Black)
-            .Box(new Vector3(0f, 0.075f, 0.36f), new Vector3(0.01f, 0.05f, 0.012f), Black, 8f, 0f, 0f)
+            .AddBox(new Vector3(0f, 0.0749f, 0.36f), new Vector3(0.0035f, 0.04f, 0.004f), Black)
+            .Box(new Vector3(-0.0085f, 0.0745f, 0.36f), new Vector3(0.003f, 0.04f, 0.012f), Black, 0f, 0f, -8f)
+            .Box(new Vector3(0.0085f, 0.0745f, 0.36f), new Vector3(0.003f, 0.04f, 0.012f), Black, 0f, 0f, 8f)
             .Rod(new Vector3(0f, 0.015f, 0.35f), new Vector3(0f, 0.015f, 0.48f), 0.009f, Steel, 8)
             .Rod(new Vector3(0f, 0.015f, 0.46f), new Vector3(0f, 0.015f, 0.51f), 0.012f, Black, 8)
             // Buffer tube and the collapsible stock.
@@ -113,10 +141,16 @@ public static class WeaponModels
         var b = new MeshBuilder()
             .AddBox(new Vector3(0f, 0.01f, 0f), new Vector3(0.045f, 0.06f, 0.34f), Steel)
             .Rod(new Vector3(0f, 0.045f, -0.02f), new Vector3(0f, 0.045f, 0.3f), 0.014f, Steel, 10)
-            .Rod(new Vector3(-0.02f, 0.065f, -0.12f), new Vector3(0.02f, 0.065f, -0.12f), 0.016f, Black, 10)
+            // The rear drum with its aperture on top, guarded by two ears.
+            .Rod(new Vector3(-0.017f, 0.06f, -0.12f), new Vector3(0.017f, 0.06f, -0.12f), 0.01f, Black, 10)
             .AddBox(new Vector3(0f, 0.05f, -0.12f), new Vector3(0.018f, 0.012f, 0.03f), Steel)
-            .Rod(new Vector3(0f, 0.065f, 0.27f), new Vector3(0f, 0.065f, 0.29f), 0.017f, Black, 10)
-            .AddBox(new Vector3(0f, 0.055f, 0.28f), new Vector3(0.012f, 0.02f, 0.012f), Black)
+            .Ring(new Vector3(0f, MP5SightLine, -0.12f), 0.005f, 0.0085f, 0.004f, Black)
+            .AddBox(new Vector3(-0.0125f, 0.069f, -0.12f), new Vector3(0.003f, 0.024f, 0.02f), Steel)
+            .AddBox(new Vector3(0.0125f, 0.069f, -0.12f), new Vector3(0.003f, 0.024f, 0.02f), Steel)
+            // The front sight: a post inside a round hood.
+            .AddBox(new Vector3(0f, 0.064f, 0.28f), new Vector3(0.012f, 0.012f, 0.012f), Black)
+            .Ring(new Vector3(0f, MP5SightLine, 0.28f), 0.0095f, 0.0125f, 0.01f, Black)
+            .AddBox(new Vector3(0f, 0.0715f, 0.28f), new Vector3(0.003f, 0.007f, 0.004f), Black)
             .Taper(new Vector3(0f, -0.012f, 0.08f), new Vector2(0.058f, 0.066f), new Vector3(0f, -0.008f, 0.25f), new Vector2(0.048f, 0.05f), Polymer)
             .Rod(new Vector3(0f, 0.005f, 0.25f), new Vector3(0f, 0.005f, 0.345f), 0.01f, Black, 8)
             .AddBox(new Vector3(0f, -0.04f, -0.07f), new Vector3(0.036f, 0.04f, 0.1f), Polymer)
@@ -135,12 +169,20 @@ public static class WeaponModels
         var b = new MeshBuilder()
             .AddBox(new Vector3(0f, 0f, 0f), new Vector3(0.048f, 0.06f, 0.3f), Blued)
             .Rod(new Vector3(0f, 0.028f, -0.15f), new Vector3(0f, 0.028f, 0.12f), 0.023f, Steel, 10)
+            // The rear sight's base and leaf, a U notch cut in the leaf's top edge.
             .AddBox(new Vector3(0f, 0.05f, 0.13f), new Vector3(0.03f, 0.03f, 0.05f), Steel)
+            .AddBox(new Vector3(-0.00815f, 0.0706f, 0.13f), new Vector3(0.0118f, 0.0112f, 0.004f), Steel)
+            .AddBox(new Vector3(0.00815f, 0.0706f, 0.13f), new Vector3(0.0118f, 0.0112f, 0.004f), Steel)
+            .AddBox(new Vector3(0f, 0.0686f, 0.13f), new Vector3(0.0045f, 0.0072f, 0.004f), Steel)
             .AddBox(new Vector3(0f, -0.005f, 0.22f), new Vector3(0.052f, 0.05f, 0.16f), Wood)
             .Rod(new Vector3(0f, 0.045f, 0.15f), new Vector3(0f, 0.045f, 0.3f), 0.017f, Wood, 10)
             .Rod(new Vector3(0f, 0.045f, 0.3f), new Vector3(0f, 0.045f, 0.4f), 0.01f, Steel, 8)
             .AddBox(new Vector3(0f, 0.03f, 0.405f), new Vector3(0.025f, 0.045f, 0.03f), Steel)
-            .AddBox(new Vector3(0f, 0.045f, 0.48f), new Vector3(0.016f, 0.06f, 0.02f), Steel)
+            // The front sight: a post on its tower between two guard ears.
+            .AddBox(new Vector3(0f, 0.039f, 0.48f), new Vector3(0.012f, 0.042f, 0.02f), Steel)
+            .AddBox(new Vector3(0f, 0.06705f, 0.48f), new Vector3(0.003f, 0.0141f, 0.004f), Steel)
+            .AddBox(new Vector3(-0.0075f, 0.067f, 0.48f), new Vector3(0.003f, 0.03f, 0.012f), Steel)
+            .AddBox(new Vector3(0.0075f, 0.067f, 0.48f), new Vector3(0.003f, 0.03f, 0.012f), Steel)
             .Rod(new Vector3(0f, 0.012f, 0.3f), new Vector3(0f, 0.012f, 0.52f), 0.009f, Steel, 8)
             .Rod(new Vector3(0f, 0.012f, 0.5f), new Vector3(0f, 0.012f, 0.54f), 0.013f, Blued, 8)
             .Box(new Vector3(0f, -0.075f, -0.072f), new Vector3(0.03f, 0.1f, 0.04f), DarkWood, 18f, 0f, 0f)
@@ -156,7 +198,7 @@ public static class WeaponModels
             .AddBox(new Vector3(0f, 0f, 0f), new Vector3(0.05f, 0.07f, 0.2f), Steel)
             .Rod(new Vector3(0f, 0.02f, 0.09f), new Vector3(0f, 0.02f, 0.66f), 0.013f, Blued, 10)
             .AddBox(new Vector3(0f, 0.036f, 0.38f), new Vector3(0.008f, 0.006f, 0.56f), Steel)
-            .AddBox(new Vector3(0f, 0.042f, 0.645f), new Vector3(0.006f, 0.008f, 0.008f), Brass)
+            .AddSphere(new Vector3(0f, 0.0425f, 0.645f), 0.0035f, Brass, 8, 6)
             .Rod(new Vector3(0f, -0.016f, 0.09f), new Vector3(0f, -0.016f, 0.58f), 0.012f, Steel, 10)
             .Rod(new Vector3(0f, -0.016f, 0.16f), new Vector3(0f, -0.016f, 0.34f), 0.026f, Wood, 10)
             .AddBox(new Vector3(0f, -0.045f, -0.04f), new Vector3(0.008f, 0.006f, 0.06f), Steel)
