@@ -15,7 +15,7 @@ namespace Ridgeline.Game.Armoury;
 /// </summary>
 public sealed class LevelSelection : Behaviour
 {
-    public const string RewardId = "1002";
+    public const string RewardId = RewardIds.UnlockLevel;
 
     public GameObject ModeSelection = null!;
     public GameObject mode1932 = null!;
