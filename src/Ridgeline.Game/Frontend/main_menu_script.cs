@@ -39,11 +39,11 @@ public sealed class main_menu_script : Behaviour
 
     public const string TrainingSceneName = "Level01";
 
-    public void RateUS() => Platform.OpenURL(BuildInfo.StoreDetailsAddress);
+    public void RateUS() => Links.Open(Platform, BuildInfo.StoreDetailsAddress);
 
-    public void more() => Platform.OpenURL(BuildInfo.DeveloperPageAddress);
+    public void more() => Links.Open(Platform, BuildInfo.DeveloperPageAddress);
 
-    public void PrivacyPolicy() => Platform.OpenURL(BuildInfo.PrivacyPageAddress);
+    public void PrivacyPolicy() => Links.Open(Platform, BuildInfo.PrivacyPageAddress);
 
     public void OnClickYinsi() => PublisherService.Of(Runtime).ShowPrivacyPolicy();
 

@@ -114,10 +114,39 @@ public class BootFlowTests
         using var game = GameFixture.Start("Main Menu", g => g.SetInt(ProgressKeys.Policy, 1));
         game.Click("Rate");
         game.Click("Privacy");
-        Assert.Equal(new[] { "market", "https" }, game.Platform.OpenedAddresses.Select(a => a.Scheme));
+        Assert.Equal(new[] { BuildInfo.StoreWebBase + "details?id=" + BuildInfo.PackageId, BuildInfo.PrivacyPageAddress },
+            game.Platform.OpenedAddresses.Select(a => a.AbsoluteUri));
+        Assert.Null(game.Runtime.Platform.LastNotice);
         Assert.False(game.Platform.QuitRequested);
         game.Tap(Key.Escape);
         Assert.True(game.Platform.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData("Rate", BuildInfo.StoreWebBase + "details?id=" + BuildInfo.PackageId)]
+    [InlineData("More", BuildInfo.StoreWebBase + "dev?id=Ridgeline+Studio&hl=en")]
+    [InlineData("Privacy", BuildInfo.PrivacyPageAddress)]
+    [InlineData("Read", BuildInfo.PrivacyPageAddress)]
+    public void A_link_the_system_cannot_open_shows_its_address_and_copies_it(string button, string address)
+    {
+        using var game = GameFixture.Start("Main Menu");
+        game.Platform.OpensAddresses = false;
+        if (button != "Read")
+            game.Click("Later");
+        game.Click(button);
+        Assert.Equal(address, game.Platform.OpenedAddresses.Single().AbsoluteUri);
+        Assert.Equal(address, game.Platform.ClipboardText);
+        Assert.Equal(Links.CouldNotOpenNotice + address, game.Runtime.Platform.LastNotice);
+    }
+
+    [Theory]
+    [InlineData("market://details?id=org.example.game", BuildInfo.StoreWebBase + "details?id=org.example.game")]
+    [InlineData("MARKET://dev?id=Some+One&hl=en", BuildInfo.StoreWebBase + "dev?id=Some+One&hl=en")]
+    [InlineData("https://example.org/privacy", "https://example.org/privacy")]
+    [InlineData("http://example.org/market://x", "http://example.org/market://x")]
+    public void A_store_address_becomes_the_stores_web_page(string address, string web)
+    {
+        Assert.Equal(web, Links.WebAddress(address));
     }
 
     [Fact]
