@@ -56,22 +56,46 @@ public class BootFlowTests
     }
 
     [Fact]
-    public void Muting_survives_a_trip_to_the_armoury_while_the_menu_shows_sound_on_again()
+    public void Muting_survives_a_trip_to_the_armoury_and_the_menu_comes_back_showing_it()
     {
         using var game = GameFixture.Start("Main Menu", g => g.SetInt(ProgressKeys.Policy, 1));
         game.Click("SoundON");
         Assert.Equal(0f, AudioListener.volume);
-        Assert.True(game.IsShown("SoundOFF"));
 
         game.Load("Gun_Selection");
         game.Load("Main Menu");
         game.Frames(2);
-        Assert.True(game.IsShown("SoundON"));
         Assert.Equal(0f, AudioListener.volume);
-        game.Click("SoundON");
-        Assert.Equal(0f, AudioListener.volume);
+        AssertSoundShown(game, on: false);
         game.Click("SoundOFF");
         Assert.Equal(1f, AudioListener.volume);
+        AssertSoundShown(game, on: true);
+    }
+
+    [Theory]
+    [InlineData("SoundON")]
+    [InlineData("SoundON", "SoundOFF")]
+    [InlineData("Settings", "SoundOff")]
+    [InlineData("Settings", "SoundOff", "SoundOn")]
+    [InlineData("SoundON", "Settings", "SoundOn")]
+    [InlineData("Settings", "SoundOff", "Close", "SoundOFF")]
+    [InlineData("Settings", "SoundOff", "Close", "SoundOFF", "Settings", "SoundOff")]
+    public void The_sound_button_and_the_popup_show_the_same_real_state_after_each_switch(params string[] clicks)
+    {
+        using var game = GameFixture.Start("Main Menu", g => g.SetInt(ProgressKeys.Policy, 1));
+        foreach (var click in clicks)
+        {
+            game.Click(click);
+            AssertSoundShown(game, AudioListener.volume > 0f);
+        }
+        Assert.Equal(clicks[^1] is "SoundOFF" or "SoundOn" ? 1f : 0f, AudioListener.volume);
+    }
+
+    static void AssertSoundShown(Ridgeline.Testing.TestGame game, bool on)
+    {
+        var settings = game.Component<SoundSettings>("SoundSettings");
+        Assert.Equal((on, !on), (game.IsShown("SoundON"), game.IsShown("SoundOFF")));
+        Assert.Equal((on, !on), (settings.SoundOn.isOn, settings.soundOff.isOn));
     }
 
     [Fact]
