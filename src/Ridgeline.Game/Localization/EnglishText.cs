@@ -234,6 +234,7 @@ public static class EnglishText
         { "跳过", "Skip" },
         { "看完视频可获得奖励：还剩 {0} 秒", "Watch to the end for your reward: {0} s left" },
         { "奖励已就绪，关闭即可领取", "Your reward is ready: close to claim it" },
+        { "滚动鼠标滚轮、拖动或按方向键阅读全文", "Scroll with the wheel, drag or use the arrow keys to read it all" },
         { "{0} 秒后可关闭", "You can close this in {0} s" },
         { "截图已保存", "Screenshot saved" },
         { "截图保存失败", "The screenshot could not be saved" },
