@@ -6,9 +6,10 @@ namespace Ridgeline.Desktop.UI;
 /// </summary>
 internal sealed class PageScroll
 {
-    public const float WheelStep = 60f;
+    /// <summary>Reference pixels per wheel notch, as the scroll areas of the menus.</summary>
+    public const float PixelsPerNotch = 60f;
 
-    /// <summary>A page step keeps a little of the last view in sight.</summary>
+    /// <summary>Paging keeps a little of the last view in sight.</summary>
     const float PageOverlap = 0.9f;
 
     public float Offset { get; private set; }
@@ -29,7 +30,7 @@ internal sealed class PageScroll
             Offset = 0f;
         if (input.ToEnd)
             Offset = Range;
-        float delta = -input.Wheel * WheelStep - input.Drag + input.Lines * lineHeight + input.Pages * viewHeight * PageOverlap;
+        float delta = -input.Wheel * PixelsPerNotch - input.Drag + input.Lines * lineHeight + input.Pages * viewHeight * PageOverlap;
         Offset = Math.Clamp(Offset + delta, 0f, Range);
     }
 }

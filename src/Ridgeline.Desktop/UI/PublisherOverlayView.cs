@@ -128,13 +128,13 @@ internal sealed class PublisherOverlayView(TextPainter text)
         return new PageInput(
             Raylib.GetMouseWheelMove(),
             drag,
-            Steps(KeyboardKey.Down) - Steps(KeyboardKey.Up),
-            Steps(KeyboardKey.PageDown) - Steps(KeyboardKey.PageUp),
+            Presses(KeyboardKey.Down) - Presses(KeyboardKey.Up),
+            Presses(KeyboardKey.PageDown) - Presses(KeyboardKey.PageUp),
             Raylib.IsKeyPressed(KeyboardKey.Home),
             Raylib.IsKeyPressed(KeyboardKey.End));
     }
 
-    static int Steps(KeyboardKey key) => Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key) ? 1 : 0;
+    static int Presses(KeyboardKey key) => Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key) ? 1 : 0;
 
     internal static string CloseLabel(PublisherOverlay overlay) => overlay.Kind == OverlayKind.RewardedVideo && !overlay.Completed ? "跳过" : "关闭";
 

@@ -8,8 +8,8 @@ public class PageScrollTests
     const float View = 400f;
 
     [Theory]
-    [InlineData(0f, -1f, 0f, 0, 0, false, false, PageScroll.WheelStep)]
-    [InlineData(500f, 2f, 0f, 0, 0, false, false, 500f - 2f * PageScroll.WheelStep)]
+    [InlineData(0f, -1f, 0f, 0, 0, false, false, PageScroll.PixelsPerNotch)]
+    [InlineData(500f, 2f, 0f, 0, 0, false, false, 500f - 2f * PageScroll.PixelsPerNotch)]
     [InlineData(0f, 0f, -80f, 0, 0, false, false, 80f)]
     [InlineData(0f, 0f, 0f, 3, 0, false, false, 3f * Line)]
     [InlineData(0f, 0f, 0f, 0, 1, false, false, 0.9f * View)]
