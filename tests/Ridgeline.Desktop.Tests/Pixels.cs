@@ -36,6 +36,22 @@ internal sealed class Pixels
         }
     }
 
+    /// <summary>What has been drawn into <paramref name="target"/>.</summary>
+    public static Pixels FromTexture(RenderTexture2D target)
+    {
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        try
+        {
+            // Render textures are stored bottom row first.
+            Raylib.ImageFlipVertical(ref image);
+            return FromImage(image);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     public static Pixels Load(string path)
     {
         var image = Raylib.LoadImage(path);

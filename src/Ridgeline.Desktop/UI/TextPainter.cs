@@ -44,6 +44,13 @@ internal sealed class TextPainter(UiFonts fonts)
         }
     }
 
+    /// <summary>The height of <paramref name="text"/> wrapped to <paramref name="maxWidth"/>, both in reference pixels.</summary>
+    public float Height(ReadOnlySpan<char> text, float maxWidth, float fontSize, bool bold) =>
+        TextWrap.CountLines(text, maxWidth, fonts, fontSize, bold) * fonts.LineHeight(fontSize);
+
+    /// <summary>Distance between the tops of two lines at em size <paramref name="fontSize"/>, in the same unit.</summary>
+    public float LineHeight(float fontSize) => fonts.LineHeight(fontSize);
+
     /// <summary>The width of a single unwrapped line at em size <paramref name="fontSize"/>, in the same unit.</summary>
     public float Width(ReadOnlySpan<char> text, float fontSize, bool bold)
     {

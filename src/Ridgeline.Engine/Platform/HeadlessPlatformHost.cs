@@ -15,7 +15,14 @@ public sealed class HeadlessPlatformHost : IPlatformHost
 
     public void Quit() => QuitRequested = true;
 
-    public void OpenAddress(Uri address) => opened.Add(address);
+    /// <summary>Whether addresses handed over open; a test sets it false to play a machine without a browser.</summary>
+    public bool OpensAddresses { get; set; } = true;
+
+    public bool OpenAddress(Uri address)
+    {
+        opened.Add(address);
+        return OpensAddresses;
+    }
 
     public void SetClipboardText(string text) => ClipboardText = text;
 

@@ -5,8 +5,11 @@ public interface IPlatformHost
 {
     void Quit();
 
-    /// <summary>Opens an address that has already been checked to be http, https or market.</summary>
-    void OpenAddress(Uri address);
+    /// <summary>
+    /// Opens an address that has already been checked to be http, https or market; false when the
+    /// system could not (no opener, no display, the opener failed), so the game can fall back.
+    /// </summary>
+    bool OpenAddress(Uri address);
 
     void SetClipboardText(string text);
 

@@ -22,7 +22,10 @@ public sealed class PlatformServices(IPlatformHost host, Log log)
         Host.Quit();
     }
 
-    /// <summary>Opens the address in the browser or store; anything but http, https and market is refused.</summary>
+    /// <summary>
+    /// Opens the address in the browser or store; anything but http, https and market is refused.
+    /// False when it was refused or the system could not open it.
+    /// </summary>
     public bool OpenURL(string address)
     {
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri)
@@ -31,8 +34,7 @@ public sealed class PlatformServices(IPlatformHost host, Log log)
             log.Warning($"Refused to open \"{address}\": only http, https and market addresses are opened");
             return false;
         }
-        Host.OpenAddress(uri);
-        return true;
+        return Host.OpenAddress(uri);
     }
 
     public void CopyToClipboard(string text) => Host.SetClipboardText(text);

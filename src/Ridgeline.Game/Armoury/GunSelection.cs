@@ -15,7 +15,7 @@ namespace Ridgeline.Game.Armoury;
 /// </summary>
 public sealed class GunSelection : Behaviour
 {
-    public const string RewardId = "1001";
+    public const string RewardId = RewardIds.Gold;
     public const int RewardGold = 100;
     const string Blank = " ";
 
@@ -224,6 +224,9 @@ public sealed class GunSelection : Behaviour
     }
 
     public void GiveRewardGold() => RewardClaim.Claim(Log, RVInformationPanel, GrantGoldAndReload);
+
+    /// <summary>The reward panel's claim button: a video watched to the end first, then the claim.</summary>
+    public void WatchThenGiveRewardGold() => VideoThenClaim.Request(PublisherService.Of(Runtime), this, RewardIds.ClaimGold, GiveRewardGold);
 
     void GrantGoldAndReload()
     {

@@ -1,6 +1,7 @@
 using System.Collections;
 using Ridgeline.Engine.Animation;
 using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Frontend;
 using Ridgeline.Game.Progress;
@@ -15,7 +16,10 @@ namespace Ridgeline.Game.Armoury;
 /// </summary>
 public sealed class LevelSelection : Behaviour
 {
-    public const string RewardId = "1002";
+    public const string RewardId = RewardIds.UnlockLevel;
+
+    /// <summary>The padlock child of a locked level button and of the 1957 mode button.</summary>
+    public const string LockName = "Lock";
 
     public GameObject ModeSelection = null!;
     public GameObject mode1932 = null!;
@@ -27,6 +31,9 @@ public sealed class LevelSelection : Behaviour
     public GameObject RVRPanel = null!;
     public GameObject RVInformationPanel = null!;
     public GameObject loadingScreenBG = null!;
+
+    /// <summary>The mode chooser's 1957 button, shown locked while the mode is.</summary>
+    public Button? mode1957Btn;
 
     public int unlockLevels_1932;
     public int unlockLevels_1957;
@@ -42,6 +49,21 @@ public sealed class LevelSelection : Behaviour
         var newest = Buttons_1932[unlockLevels_1932].GetComponent<Animator>();
         if (newest != null)
             newest.enabled = true;
+        if (Store.GetInt(ProgressKeys.UnlockMode1957) != 1)
+            ShowMode1957Locked();
+    }
+
+    /// <summary>Dimmed with a padlock, like a locked level; it still takes a press, which says why it is shut.</summary>
+    void ShowMode1957Locked()
+    {
+        if (mode1957Btn == null)
+            return;
+        mode1957Btn.normalColor = UiTheme.ButtonDisabled;
+        mode1957Btn.highlightedColor = Color.Lerp(UiTheme.ButtonDisabled, UiTheme.ButtonHover, 0.5f);
+        var label = mode1957Btn.GetComponentInChildren<Text>();
+        if (label != null)
+            label.color = label.color.WithAlpha(label.color.a * 0.45f);
+        mode1957Btn.transform.Find(LockName)?.gameObject.SetActive(true);
     }
 
     /// <summary>Makes buttons 0 to the stored level interactable; returns that level, limited to the buttons there are.</summary>
@@ -54,6 +76,7 @@ public sealed class LevelSelection : Behaviour
             var button = buttons[k].GetComponent<Button>();
             if (button != null)
                 button.interactable = true;
+            buttons[k].transform.Find(LockName)?.gameObject.SetActive(false);
         }
         return highest;
     }

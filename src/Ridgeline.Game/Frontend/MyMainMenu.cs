@@ -29,9 +29,9 @@ public sealed class MyMainMenu : Behaviour
         yield return SceneLoads.WithProgressBar(Scenes, a, fillImage, op => ao = op);
     }
 
-    public void More() => Platform.OpenURL(BuildInfo.SecondDeveloperPageAddress);
+    public void More() => Links.Open(Platform, BuildInfo.SecondDeveloperPageAddress);
 
-    public void RateUs() => Platform.OpenURL(BuildInfo.SecondStoreDetailsAddress);
+    public void RateUs() => Links.Open(Platform, BuildInfo.SecondStoreDetailsAddress);
 
     public void Exit() => Platform.Quit();
 }

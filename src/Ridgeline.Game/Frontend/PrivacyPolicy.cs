@@ -18,7 +18,7 @@ public sealed class PrivacyPolicy : Behaviour
 
     public void Later() => policyPanel.SetActive(false);
 
-    public void PrivacyPolicyRedirection() => Platform.OpenURL(BuildInfo.PrivacyPageAddress);
+    public void PrivacyPolicyRedirection() => Links.Open(Platform, BuildInfo.PrivacyPageAddress);
 
     public void SetPolicyValue(int value) => Store.SetInt(isPolicy, value);
 

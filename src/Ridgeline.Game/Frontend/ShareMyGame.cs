@@ -18,7 +18,7 @@ public sealed class ShareMyGame : Behaviour
     {
     }
 
-    public void RateUs() => Platform.OpenURL("market://details?id=YOUR_ID");
+    public void RateUs() => Links.Open(Platform, "market://details?id=YOUR_ID");
 
     IEnumerator ShareText()
     {

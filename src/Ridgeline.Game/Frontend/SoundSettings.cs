@@ -11,10 +11,27 @@ public sealed class SoundSettings : Behaviour
     public Toggle soundOff = null!;
     public GameObject settingPUP = null!;
 
+    AudioSystem audio = null!;
+
+    /// <summary>Shows the sound as it is, without raising the toggles' handlers, so opening never unmutes.</summary>
     protected override void Start()
     {
-        SoundOn.isOn = true;
-        soundOff.isOn = false;
+        audio = AudioSystem.For(Runtime);
+        ShowSound();
+    }
+
+    // The menu's sound button switches sound too; the toggles follow whatever set it.
+    protected override void Update()
+    {
+        if (audio.volume > 0f != SoundOn.isOn || SoundOn.isOn == soundOff.isOn)
+            ShowSound();
+    }
+
+    void ShowSound()
+    {
+        bool on = audio.volume > 0f;
+        SoundOn.SetIsOnWithoutNotify(on);
+        soundOff.SetIsOnWithoutNotify(!on);
     }
 
     public void SettingON() => settingPUP.SetActive(true);

@@ -11,10 +11,28 @@ public sealed class main_menu_script : Behaviour
     public GameObject SoundOFF = null!;
     public GameObject Loading = null!;
 
+    AudioSystem audio = null!;
+    bool soundShownOn;
+
+    /// <summary>Shows the sound as it is, never changing it: a menu opened while muted stays muted.</summary>
     protected override void Start()
     {
-        SoundON.SetActive(true);
-        SoundOFF.SetActive(false);
+        audio = AudioSystem.For(Runtime);
+        ShowSound();
+    }
+
+    // The settings popup switches sound too; the buttons follow whatever set it.
+    protected override void Update()
+    {
+        if (audio.volume > 0f != soundShownOn)
+            ShowSound();
+    }
+
+    void ShowSound()
+    {
+        soundShownOn = audio.volume > 0f;
+        SoundON.SetActive(soundShownOn);
+        SoundOFF.SetActive(!soundShownOn);
     }
 
     public void play() => PlayToArmoury();
@@ -39,11 +57,11 @@ public sealed class main_menu_script : Behaviour
 
     public const string TrainingSceneName = "Level01";
 
-    public void RateUS() => Platform.OpenURL(BuildInfo.StoreDetailsAddress);
+    public void RateUS() => Links.Open(Platform, BuildInfo.StoreDetailsAddress);
 
-    public void more() => Platform.OpenURL(BuildInfo.DeveloperPageAddress);
+    public void more() => Links.Open(Platform, BuildInfo.DeveloperPageAddress);
 
-    public void PrivacyPolicy() => Platform.OpenURL(BuildInfo.PrivacyPageAddress);
+    public void PrivacyPolicy() => Links.Open(Platform, BuildInfo.PrivacyPageAddress);
 
     public void OnClickYinsi() => PublisherService.Of(Runtime).ShowPrivacyPolicy();
 
@@ -54,17 +72,15 @@ public sealed class main_menu_script : Behaviour
     /// <summary>The button shown while sound is on: mutes.</summary>
     public void SoundOn()
     {
-        SoundOFF.SetActive(true);
-        SoundON.SetActive(false);
         AudioListener.volume = 0f;
+        ShowSound();
     }
 
     /// <summary>The button shown while sound is off: unmutes.</summary>
     public void SoundOFfBtn()
     {
-        SoundOFF.SetActive(false);
-        SoundON.SetActive(true);
         AudioListener.volume = 1f;
+        ShowSound();
     }
 
     public void OnClickAdd()

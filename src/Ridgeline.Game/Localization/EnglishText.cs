@@ -46,6 +46,7 @@ public static class EnglishText
         { "稍后", "Later" },
         { "查看全文", "Read all" },
         { "已复制到剪贴板", "Copied to the clipboard" },
+        { "无法打开链接，地址已复制到剪贴板：{0}", "The link could not be opened; its address is on the clipboard: {0}" },
         { ConstantData.CustomerService, CustomerService },
 
         // Settings
@@ -237,6 +238,7 @@ public static class EnglishText
         { "跳过", "Skip" },
         { "看完视频可获得奖励：还剩 {0} 秒", "Watch to the end for your reward: {0} s left" },
         { "奖励已就绪，关闭即可领取", "Your reward is ready: close to claim it" },
+        { "滚动鼠标滚轮、拖动或按方向键阅读全文", "Scroll with the wheel, drag or use the arrow keys to read it all" },
         { "{0} 秒后可关闭", "You can close this in {0} s" },
         { "截图已保存", "Screenshot saved" },
         { "截图保存失败", "The screenshot could not be saved" },

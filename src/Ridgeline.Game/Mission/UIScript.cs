@@ -13,6 +13,7 @@ using Ridgeline.Game.Progress;
 using Ridgeline.Game.Services;
 using Ridgeline.Kit.Markers;
 using Ridgeline.Kit.Player;
+using Ridgeline.Kit.Publisher;
 using Ridgeline.Kit.Weapons;
 
 namespace Ridgeline.Game.Mission;
@@ -587,6 +588,9 @@ public sealed class UIScript : Behaviour, IMissionController
         Log.Info("Video not available");
         RVInformationPanel.SetActive(true);
     }
+
+    /// <summary>The offer's "观看视频" button: a video watched to the end first, then the claim.</summary>
+    public void WatchThenGiveReward() => VideoThenClaim.Request(PublisherService.Of(Runtime), this, RewardIds.UnlockLevel, GiveReward);
 
     const string CampaignScene = "LevelSelection";
 

@@ -1,4 +1,5 @@
 using Ridgeline.Desktop.UI;
+using Ridgeline.Game.Frontend;
 using Ridgeline.Game.Localization;
 using Ridgeline.Kit.Publisher;
 using Ridgeline.Testing;
@@ -13,7 +14,7 @@ public class DesktopEnglishTests
         using var game = TestGame.Create(inMemory: true);
         var publisher = PublisherService.Of(game.Runtime);
         var texts = new List<string> { DesktopHost.ScreenshotSaved, DesktopHost.ScreenshotFailed, DesktopHost.NavDebugOn, DesktopHost.NavDebugOff,
-            DesktopHost.AiDebugOn, DesktopHost.AiDebugOff };
+            DesktopHost.AiDebugOn, DesktopHost.AiDebugOff, PublisherOverlayView.ScrollHint, Links.CouldNotOpenNotice + "https://example.org/a?b=1" };
         publisher.ShowRewardedVideo("1001");
         texts.AddRange([PublisherOverlayView.Status(publisher.Overlay!), PublisherOverlayView.CloseLabel(publisher.Overlay!)]);
         publisher.Tick(60f);

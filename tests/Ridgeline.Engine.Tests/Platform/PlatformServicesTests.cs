@@ -19,4 +19,13 @@ public class PlatformServicesTests
         Assert.Equal(opened ? 1 : 0, game.Platform.OpenedAddresses.Count);
         Assert.Equal(opened, !game.Log.Entries.Any(e => e.Message.StartsWith("Refused to open")));
     }
+
+    [Fact]
+    public void An_address_the_system_cannot_open_reports_false()
+    {
+        using var game = TestGame.Create(inMemory: true);
+        game.Platform.OpensAddresses = false;
+        Assert.False(game.Runtime.Platform.OpenURL("https://example.org/privacy"));
+        Assert.Single(game.Platform.OpenedAddresses);
+    }
 }

@@ -126,25 +126,41 @@ public class ArmouryTests
     }
 
     [Fact]
-    public void The_reward_panel_pays_only_with_the_reward_flag_and_closing_it_shows_weapon_zero()
+    public void The_reward_panels_claim_plays_a_video_first_and_pays_once_only_when_it_was_watched_to_the_end()
     {
         using var game = Open();
+        var publisher = PublisherService.Of(game.Runtime);
         game.Click("NextGun");
         game.Click("FreeGold");
         game.Click("Claim");
+        Assert.Equal((OverlayKind.RewardedVideo, RewardIds.ClaimGold), (publisher.Overlay!.Kind, publisher.Overlay.RewardId));
+        publisher.Tick(PublisherService.RewardedVideoSeconds - 1f);
+        publisher.CloseOverlay();
+        game.Frames(2);
+        Assert.Equal(0, game.GetInt(ProgressKeys.Gold));
+        Assert.False(game.IsShown("RVInformationPanel"));
+        Assert.True(game.IsShown("RVRPanel"));
+
+        // No video to show: the claim says so at once.
+        publisher.ShowInterstitial();
+        game.Click("Claim");
         Assert.Contains("Video not available", game.Log.Entries.Select(e => e.Message));
         Assert.True(game.IsShown("RVInformationPanel"));
+        publisher.Tick(PublisherService.InterstitialCloseSeconds);
+        publisher.CloseOverlay();
         game.Click("Ok");
         game.Click("RVRBack");
         Assert.Equal(0, game.Component<GunSelection>("GunSelection").i);
         Assert.True(game.Object("Pistol").activeSelf);
 
-        GMads.Instance.RVRBool = true;
         game.Click("FreeGold");
         game.Click("Claim");
-        game.Frames(2);
+        publisher.Tick(PublisherService.RewardedVideoSeconds);
+        publisher.CloseOverlay();
+        game.Frames(4);
         Assert.Equal(GunSelection.RewardGold, game.GetInt(ProgressKeys.Gold));
         Assert.False(GMads.Instance.RVRBool);
+        Assert.False(game.IsShown("RVRPanel"));
     }
 
     [Fact]

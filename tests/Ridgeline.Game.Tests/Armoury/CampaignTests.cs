@@ -56,6 +56,39 @@ public class CampaignTests
         Assert.Equal(expected, game.ActiveScene());
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(2, true)]
+    [InlineData(1, false)]
+    public void The_1957_button_looks_locked_dimmed_with_a_padlock_exactly_while_the_mode_is_shut(int stored, bool locked)
+    {
+        using var game = GameFixture.Start("LevelSelection", g =>
+        {
+            g.SetInt(ProgressKeys.LevelSelectionMode, 1);
+            g.SetInt(ProgressKeys.UnlockMode1957, stored);
+        });
+        var button = game.Component<LevelSelection>("LevelSelection").mode1957Btn!;
+        var open1932 = game.Object("Mode1932").GetComponent<Button>()!;
+        Assert.Equal(locked, button.transform.Find(LevelSelection.LockName)!.gameObject.activeSelf);
+        Assert.Equal(locked, button.normalColor == UiTheme.ButtonDisabled);
+        Assert.Equal(locked, button.GetComponentInChildren<Text>()!.color.a < open1932.GetComponentInChildren<Text>()!.color.a);
+        // Shut or not, it takes the press: a shut mode says so.
+        Assert.True(button.interactable);
+        game.Click("Mode1957");
+        Assert.Equal(locked, game.IsShown("Mode1957LockMsg"));
+        Assert.Equal(!locked, game.IsShown("Mode1957Levels"));
+    }
+
+    [Fact]
+    public void Only_locked_level_buttons_carry_a_padlock()
+    {
+        using var game = Open(lockLevels: 2);
+        var screen = game.Component<LevelSelection>("LevelSelection");
+        bool[] padlocks(List<GameObject> buttons) => buttons.Select(b => b.transform.Find(LevelSelection.LockName)!.gameObject.activeSelf).ToArray();
+        Assert.Equal(new[] { false, false, false, true, true, true, true }, padlocks(screen.Buttons_1932));
+        Assert.Equal(Interactable(screen.Buttons_1957).Select(x => !x), padlocks(screen.Buttons_1957));
+    }
+
     [Fact]
     public void The_screen_opens_on_the_list_or_the_chooser_and_mode_1957_stays_locked()
     {

@@ -56,22 +56,46 @@ public class BootFlowTests
     }
 
     [Fact]
-    public void Muting_survives_a_trip_to_the_armoury_while_the_menu_shows_sound_on_again()
+    public void Muting_survives_a_trip_to_the_armoury_and_the_menu_comes_back_showing_it()
     {
         using var game = GameFixture.Start("Main Menu", g => g.SetInt(ProgressKeys.Policy, 1));
         game.Click("SoundON");
         Assert.Equal(0f, AudioListener.volume);
-        Assert.True(game.IsShown("SoundOFF"));
 
         game.Load("Gun_Selection");
         game.Load("Main Menu");
         game.Frames(2);
-        Assert.True(game.IsShown("SoundON"));
         Assert.Equal(0f, AudioListener.volume);
-        game.Click("SoundON");
-        Assert.Equal(0f, AudioListener.volume);
+        AssertSoundShown(game, on: false);
         game.Click("SoundOFF");
         Assert.Equal(1f, AudioListener.volume);
+        AssertSoundShown(game, on: true);
+    }
+
+    [Theory]
+    [InlineData("SoundON")]
+    [InlineData("SoundON", "SoundOFF")]
+    [InlineData("Settings", "SoundOff")]
+    [InlineData("Settings", "SoundOff", "SoundOn")]
+    [InlineData("SoundON", "Settings", "SoundOn")]
+    [InlineData("Settings", "SoundOff", "Close", "SoundOFF")]
+    [InlineData("Settings", "SoundOff", "Close", "SoundOFF", "Settings", "SoundOff")]
+    public void The_sound_button_and_the_popup_show_the_same_real_state_after_each_switch(params string[] clicks)
+    {
+        using var game = GameFixture.Start("Main Menu", g => g.SetInt(ProgressKeys.Policy, 1));
+        foreach (var click in clicks)
+        {
+            game.Click(click);
+            AssertSoundShown(game, AudioListener.volume > 0f);
+        }
+        Assert.Equal(clicks[^1] is "SoundOFF" or "SoundOn" ? 1f : 0f, AudioListener.volume);
+    }
+
+    static void AssertSoundShown(Ridgeline.Testing.TestGame game, bool on)
+    {
+        var settings = game.Component<SoundSettings>("SoundSettings");
+        Assert.Equal((on, !on), (game.IsShown("SoundON"), game.IsShown("SoundOFF")));
+        Assert.Equal((on, !on), (settings.SoundOn.isOn, settings.soundOff.isOn));
     }
 
     [Fact]
@@ -114,10 +138,39 @@ public class BootFlowTests
         using var game = GameFixture.Start("Main Menu", g => g.SetInt(ProgressKeys.Policy, 1));
         game.Click("Rate");
         game.Click("Privacy");
-        Assert.Equal(new[] { "market", "https" }, game.Platform.OpenedAddresses.Select(a => a.Scheme));
+        Assert.Equal(new[] { BuildInfo.StoreWebBase + "details?id=" + BuildInfo.PackageId, BuildInfo.PrivacyPageAddress },
+            game.Platform.OpenedAddresses.Select(a => a.AbsoluteUri));
+        Assert.Null(game.Runtime.Platform.LastNotice);
         Assert.False(game.Platform.QuitRequested);
         game.Tap(Key.Escape);
         Assert.True(game.Platform.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData("Rate", BuildInfo.StoreWebBase + "details?id=" + BuildInfo.PackageId)]
+    [InlineData("More", BuildInfo.StoreWebBase + "dev?id=Ridgeline+Studio&hl=en")]
+    [InlineData("Privacy", BuildInfo.PrivacyPageAddress)]
+    [InlineData("Read", BuildInfo.PrivacyPageAddress)]
+    public void A_link_the_system_cannot_open_shows_its_address_and_copies_it(string button, string address)
+    {
+        using var game = GameFixture.Start("Main Menu");
+        game.Platform.OpensAddresses = false;
+        if (button != "Read")
+            game.Click("Later");
+        game.Click(button);
+        Assert.Equal(address, game.Platform.OpenedAddresses.Single().AbsoluteUri);
+        Assert.Equal(address, game.Platform.ClipboardText);
+        Assert.Equal(Links.CouldNotOpenNotice + address, game.Runtime.Platform.LastNotice);
+    }
+
+    [Theory]
+    [InlineData("market://details?id=org.example.game", BuildInfo.StoreWebBase + "details?id=org.example.game")]
+    [InlineData("MARKET://dev?id=Some+One&hl=en", BuildInfo.StoreWebBase + "dev?id=Some+One&hl=en")]
+    [InlineData("https://example.org/privacy", "https://example.org/privacy")]
+    [InlineData("http://example.org/market://x", "http://example.org/market://x")]
+    public void A_store_address_becomes_the_stores_web_page(string address, string web)
+    {
+        Assert.Equal(web, Links.WebAddress(address));
     }
 
     [Fact]

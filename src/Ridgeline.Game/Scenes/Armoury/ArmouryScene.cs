@@ -190,7 +190,7 @@ public static class ArmouryScene
         Widgets.Label(window, "Title", "免费金币", 34f, r => r.StretchTop(60, 16), bold: true);
         Widgets.Label(window, "Body", "观看一段完整的视频即可获得 100 金币。", 24f, r => r.Stretch(40, 120, 40, 90));
         Widgets.Button(window, "Watch", "观看视频", r => r.Place(UiAnchor.Bottom, new Vector2(-200, 30), new Vector2(180, 56)), armoury.RVR_GiveGOLD, 22f, UiTheme.Accent);
-        Widgets.Button(window, "Claim", "领取奖励", r => r.Place(UiAnchor.Bottom, new Vector2(0, 30), new Vector2(180, 56)), armoury.GiveRewardGold, 22f);
+        Widgets.Button(window, "Claim", "领取奖励", r => r.Place(UiAnchor.Bottom, new Vector2(0, 30), new Vector2(180, 56)), armoury.WatchThenGiveRewardGold, 22f);
         Widgets.Button(window, "RVRBack", "返回", r => r.Place(UiAnchor.Bottom, new Vector2(200, 30), new Vector2(180, 56)), armoury.ShowRVRPanelBack, 22f);
         return dialog;
     }

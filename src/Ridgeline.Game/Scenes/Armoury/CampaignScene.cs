@@ -34,7 +34,9 @@ public static class CampaignScene
         var modes = Widgets.Group(canvas, "ModeSelection");
         Widgets.Label(modes, "Title", "选择战役", 44f, r => r.StretchTop(80, 60), bold: true);
         Widgets.Button(modes, "Mode1932", "1932", r => r.Place(UiAnchor.Center, new Vector2(-220, 0), new Vector2(360, 220)), screen.OpenMode1932, 72f, UiTheme.Accent);
-        Widgets.Button(modes, "Mode1957", "1957", r => r.Place(UiAnchor.Center, new Vector2(220, 0), new Vector2(360, 220)), screen.OpenMode1957, 72f);
+        screen.mode1957Btn = Widgets.Button(modes, "Mode1957", "1957", r => r.Place(UiAnchor.Center, new Vector2(220, 0), new Vector2(360, 220)), screen.OpenMode1957, 72f);
+        LockIcon.Add(new ObjectBuilder(screen.mode1957Btn.gameObject), LevelSelection.LockName, 44f, r => r.Place(UiAnchor.Bottom, new Vector2(0, 20), Vector2.Zero))
+            .SetActive(false);
         Widgets.Button(modes, "Back", "← 返回", r => r.Place(UiAnchor.BottomLeft, new Vector2(24, 24), ButtonSize), screen.BckBtn, 24f);
 
         screen.ModeSelection = modes;
@@ -66,6 +68,7 @@ public static class CampaignScene
             int level = i;
             var button = Widgets.Button(list, "Level" + (i + 1), $"第{i + 1}关", r => r.Place(UiAnchor.Center, new Vector2(left + i * spacing, 30), new Vector2(136, 136)), () => start(level), 30f);
             button.interactable = false;
+            LockIcon.Add(new ObjectBuilder(button.gameObject), LevelSelection.LockName, 28f, r => r.Place(UiAnchor.Bottom, new Vector2(0, 12), Vector2.Zero));
             button.gameObject.AddComponent<Animator>(a =>
             {
                 a.runtimeAnimatorController = pulse;

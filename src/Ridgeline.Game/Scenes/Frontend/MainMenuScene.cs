@@ -64,8 +64,6 @@ public static class MainMenuScene
         b.Object("SoundSettings").Add(out SoundSettings sound, s => s.settingPUP = popup);
         sound.SoundOn = Widgets.Toggle(window, "SoundOn", "开启声音", r => r.Place(UiAnchor.Center, new Vector2(0, 30), new Vector2(300, 44)), _ => sound.SoundOnButton());
         sound.soundOff = Widgets.Toggle(window, "SoundOff", "关闭声音", r => r.Place(UiAnchor.Center, new Vector2(0, -30), new Vector2(300, 44)), _ => sound.SoundOffButton());
-        // The popup opens showing sound on, so its start changes nothing and leaves the volume alone.
-        sound.SoundOn.SetIsOnWithoutNotify(true);
         Widgets.Button(window, "Close", "关闭", r => r.Place(UiAnchor.Bottom, new Vector2(0, 24), SmallButton), sound.SettingOFF, 22f);
         Widgets.Button(corner, "Settings", "设置", r => r.Place(UiAnchor.Right, new Vector2(-236, 0), SmallButton), sound.SettingON, 22f);
 

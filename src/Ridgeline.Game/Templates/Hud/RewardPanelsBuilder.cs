@@ -24,7 +24,7 @@ static class RewardPanelsBuilder
         Widgets.Label(window, "Title", "解锁下一关", 34f, r => r.StretchTop(56f, 24f), color: UiTheme.Accent, bold: true);
         Widgets.Label(window, "Body", "观看一段短视频，即可直接解锁下一关。", 24f, r => r.Stretch(48f, 120f, 48f, 96f));
         Widgets.Button(window, CloseName, "×", r => r.Place(UiAnchor.TopRight, new Vector2(-12f, -12f), new Vector2(44f, 44f)), ui.HideRVPanel, 30f);
-        HudLook.ButtonRow(window, 200f, (LevelsName, "返回关卡", ui.ShowRVonGameOver), (ClaimName, "观看视频", ui.GiveReward));
+        HudLook.ButtonRow(window, 200f, (LevelsName, "返回关卡", ui.ShowRVonGameOver), (ClaimName, "观看视频", ui.WatchThenGiveReward));
 
         ui.RVInformationPanel = Widgets.Message(canvas, "RVInformationPanel", "暂无视频", "现在没有可观看的视频，请稍后再试。", ui.HideRVInfoPanel).Inactive();
     }

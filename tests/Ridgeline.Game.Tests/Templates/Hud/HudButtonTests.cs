@@ -5,8 +5,10 @@ using Ridgeline.Game.Progress;
 using Ridgeline.Game.Scenes.Armoury;
 using Ridgeline.Game.Scenes.Development;
 using Ridgeline.Game.Scenes.Frontend;
+using Ridgeline.Game.Services;
 using Ridgeline.Game.Templates.Hud;
 using Ridgeline.Kit.Player;
+using Ridgeline.Kit.Publisher;
 using Ridgeline.Kit.Weapons;
 using Ridgeline.Testing;
 using Xunit;
@@ -114,22 +116,55 @@ public class HudButtonTests
     }
 
     [Fact]
-    public void The_offer_panel_claims_tells_when_no_video_is_ready_and_closes()
+    public void The_offers_watch_button_plays_a_video_pays_nothing_when_it_is_closed_early_and_tells_when_none_is_ready()
     {
         var (game, ui) = Mission();
         using var _ = game;
+        var publisher = PublisherService.Of(game.Runtime);
+        int unlocked = game.GetInt(ProgressKeys.LockLevels1932);
         ui.Dia_Failed();
         ui.RVRPanel.SetActive(true);
         game.Frames(1);
 
         game.Click("RewardClaim");
+        Assert.Equal((OverlayKind.RewardedVideo, RewardIds.UnlockLevel), (publisher.Overlay!.Kind, publisher.Overlay.RewardId));
+        publisher.Tick(1f);
+        publisher.CloseOverlay();
+        game.Frames(2);
+        Assert.Equal(unlocked, game.GetInt(ProgressKeys.LockLevels1932));
+        Assert.True(ui.RVRPanel.activeSelf);
+        Assert.False(ui.RVInformationPanel.activeSelf);
+
+        publisher.ShowInterstitial();
+        game.Click("RewardClaim");
         Assert.True(game.Log.Contains("Video not available"));
         Assert.True(ui.RVInformationPanel.activeSelf);
+        publisher.Tick(PublisherService.InterstitialCloseSeconds);
+        publisher.CloseOverlay();
         game.Click("Ok");
         Assert.False(ui.RVInformationPanel.activeSelf);
         game.Click("RewardClose");
         Assert.False(ui.RVRPanel.activeSelf);
         Assert.True(ui.dia_failed.activeSelf);
+    }
+
+    [Fact]
+    public void A_video_watched_to_the_end_from_the_offer_unlocks_one_level_and_goes_to_the_campaign_screen()
+    {
+        var (game, ui) = Mission();
+        using var _ = game;
+        var publisher = PublisherService.Of(game.Runtime);
+        int unlocked = game.GetInt(ProgressKeys.LockLevels1932);
+        ui.Dia_Failed();
+        ui.RVRPanel.SetActive(true);
+        game.Frames(1);
+
+        game.Click("RewardClaim");
+        publisher.Tick(PublisherService.RewardedVideoSeconds);
+        publisher.CloseOverlay();
+        game.Until(() => game.ActiveScene() == CampaignScene.Name, 600);
+        Assert.Equal(unlocked + 1, game.GetInt(ProgressKeys.LockLevels1932));
+        Assert.False(GMads.Instance.RVRBool);
     }
 
     [Fact]
