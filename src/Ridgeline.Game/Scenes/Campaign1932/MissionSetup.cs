@@ -31,7 +31,9 @@ public static class MissionSetup
 
         var ui = MissionHudBuilder.Build(b);
         MissionHudBuilder.TakeGrenadeCountFrom(rig.Hud);
-        ui.HudSystemeyy.GetComponent<TargetMarkerManager>()!.markedTag = LevelPieces.EnemyTag;
+        var markers = ui.HudSystemeyy.GetComponent<TargetMarkerManager>()!;
+        markers.markedTag = LevelPieces.EnemyTag;
+        markers.keepClear.AddRange(rig.Hud.panels);
         return new Parts(rig, touch, kit, ui, LevelScreens.Build(b, ui));
     }
 

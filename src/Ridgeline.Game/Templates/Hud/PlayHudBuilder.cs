@@ -1,4 +1,5 @@
 using Ridgeline.Engine.Scenes;
+using Ridgeline.Engine.UI;
 using Ridgeline.Game.Mission;
 using Ridgeline.Game.Templates.Ui;
 using Ridgeline.Kit.Markers;
@@ -21,5 +22,11 @@ static class PlayHudBuilder
         ActionButtonsBuilder.Build(hud, ui);
         RadioMessageBuilder.Build(hud, ui);
         HelicopterHudBuilder.Build(hud, ui);
+        var markers = hud.Get<TargetMarkerManager>();
+        foreach (string panel in MarkerFreePanels)
+            markers.keepClear.Add(hud.Transform.Find(panel)!.gameObject.GetComponent<UiRect>()!);
     }
+
+    /// <summary>This HUD's panels that the markers keep off; each is there only while it shows.</summary>
+    static readonly string[] MarkerFreePanels = ["Clock", "Enemies", "btn_pause", "MessageBox", "helihealthImage"];
 }
