@@ -24,9 +24,13 @@ static class PlayHudBuilder
         HelicopterHudBuilder.Build(hud, ui);
         var markers = hud.Get<TargetMarkerManager>();
         foreach (string panel in MarkerFreePanels)
-            markers.keepClear.Add(hud.Transform.Find(panel)!.gameObject.GetComponent<UiRect>()!);
+        {
+            if (hud.Transform.Find(panel)?.gameObject.GetComponent<UiRect>() is { } rect)
+                markers.keepClear.Add(rect);
+        }
     }
 
-    /// <summary>This HUD's panels that the markers keep off; each is there only while it shows.</summary>
-    static readonly string[] MarkerFreePanels = ["Clock", "Enemies", "btn_pause", "MessageBox", "helihealthImage"];
+    /// <summary>This HUD's panels and buttons that the markers keep off; each counts only while it shows.</summary>
+    static readonly string[] MarkerFreePanels =
+        ["Clock", "Enemies", "btn_pause", "MessageBox", "helihealthImage", UIScript.HealthButtonName, ActionButtonsBuilder.GrenadeButtonName];
 }

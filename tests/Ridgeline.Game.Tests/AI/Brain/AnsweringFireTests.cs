@@ -30,6 +30,8 @@ public sealed class AnsweringFireTests
     static void ShootAt(LocationDamage part, Transform player, float damage) =>
         part.ApplyDamage(damage, -Vector3.UnitZ, player.position, player, true, false);
 
+    static float HeadHeight(SoldierBrain npc) => Part(npc, "Head").transform.position.Y - npc.transform.position.Y;
+
     static int RoundsFired(SoldierBrain npc) => npc.GetComponent<NpcWeapon>()!.magazineSize - npc.GetComponent<NpcWeapon>()!.ammo;
 
     static float Facing(SoldierBrain npc, Transform player) =>
@@ -73,6 +75,7 @@ public sealed class AnsweringFireTests
         game.Seconds(2f);
         Assert.True(soldier.enemystand);
         Assert.True(Facing(soldier, player) < -0.99f);
+        Assert.InRange(HeadHeight(soldier), 0f, 1.2f);
 
         ShootAt(Part(soldier, "Spine"), player, 8f);
         bool answered = game.Ever(6f, () => RoundsFired(soldier) > 0);
@@ -82,6 +85,8 @@ public sealed class AnsweringFireTests
         Assert.True(Facing(soldier, player) > 0.99f, $"he faces {soldier.transform.eulerAngles.Y:F0}°");
         Assert.True(answered, "he never fired back");
         Assert.True(game.Log.Contains("i am in "));
+        game.Seconds(3f);
+        Assert.True(HeadHeight(soldier) > 1.5f, $"his head is {HeadHeight(soldier):F2} m up: he is still sitting");
     }
 
     [Fact]

@@ -72,7 +72,7 @@ public class SoldierVisibilityTests
     static MeshRenderer[] Bushes(Testing.TestGame game) =>
         game.Runtime.Scenes.FindObjectsOfType<MeshRenderer>().Where(r => r.gameObject.name == "Bush" && r.gameObject.activeInHierarchy).ToArray();
 
-    /// <summary>Whether a soldier standing at <paramref name="spot"/> reaches into the bush's leaves, seen from above.</summary>
+    /// <summary>Whether a soldier standing at <paramref name="spot"/> reaches into the bush's box, seen from above.</summary>
     static bool Touches(MeshRenderer bush, Vector3 spot)
     {
         var box = bush.mesh!.bounds;
@@ -150,12 +150,26 @@ public class SoldierVisibilityTests
         }
     }
 
-    /// <summary>Whether the segment passes through the bush's box, taken in the bush's own frame.</summary>
+    /// <summary>Whether the segment passes through the bush's leaves: its box first, then the mesh's own triangles, in the bush's frame.</summary>
     static bool Crosses(MeshRenderer bush, Vector3 from, Vector3 to)
     {
-        var box = bush.mesh!.bounds;
-        var a = bush.transform.InverseTransformPoint(from) - box.center;
-        var b = bush.transform.InverseTransformPoint(to) - box.center;
+        var mesh = bush.mesh!;
+        var a = bush.transform.InverseTransformPoint(from);
+        var b = bush.transform.InverseTransformPoint(to);
+        if (!CrossesBox(mesh.bounds, a - mesh.bounds.center, b - mesh.bounds.center))
+            return false;
+        var vertices = mesh.vertices;
+        var triangles = mesh.triangles;
+        for (int t = 0; t < triangles.Length; t += 3)
+        {
+            if (SegmentHits(a, b, vertices[triangles[t]], vertices[triangles[t + 1]], vertices[triangles[t + 2]]))
+                return true;
+        }
+        return false;
+    }
+
+    static bool CrossesBox(Bounds box, Vector3 a, Vector3 b)
+    {
         float enter = 0f, leave = 1f;
         for (int axis = 0; axis < 3; axis++)
         {
@@ -173,5 +187,28 @@ public class SoldierVisibilityTests
                 return false;
         }
         return true;
+    }
+
+    /// <summary>Segment a–b against one triangle (both sides).</summary>
+    static bool SegmentHits(Vector3 a, Vector3 b, Vector3 p0, Vector3 p1, Vector3 p2)
+    {
+        var d = b - a;
+        var e1 = p1 - p0;
+        var e2 = p2 - p0;
+        var h = Vector3.Cross(d, e2);
+        float det = Vector3.Dot(e1, h);
+        if (MathF.Abs(det) < 1e-9f)
+            return false;
+        float inv = 1f / det;
+        var s = a - p0;
+        float u = inv * Vector3.Dot(s, h);
+        if (u < 0f || u > 1f)
+            return false;
+        var q = Vector3.Cross(s, e1);
+        float v = inv * Vector3.Dot(d, q);
+        if (v < 0f || u + v > 1f)
+            return false;
+        float t = inv * Vector3.Dot(e2, q);
+        return t >= 0f && t <= 1f;
     }
 }
