@@ -33,8 +33,6 @@ public sealed class MarkerLayout
         panels = new Rect[maxPanels];
     }
 
-    public int PanelCount => panelCount;
-
     public void ClearPanels() => panelCount = 0;
 
     /// <summary>A rectangle no marker may touch; ignored once the panel list is full.</summary>
