@@ -18,7 +18,7 @@ public sealed partial class AI
     /// Every 0.3 s for the rest of the NPC's life: shout, chase, turn, shoot or give up. A hunter
     /// runs at the player every pass and never gives up; the others chase what they heard, close
     /// in on a target seen beyond <see cref="shootRange"/>, stop and turn within it and shoot once
-    /// lined up, search for 6 s after losing sight and then stand where they are.
+    /// lined up, search for 6 s after losing sight or being hit and then stand where they are.
     /// </summary>
     IEnumerator AttackTarget()
     {
@@ -37,6 +37,10 @@ public sealed partial class AI
             }
             Taunt(now);
 
+            // A fighter shot from beyond his sight range must not drop the shooter the damage
+            // handed him: a hit widens the range here as on watch, and the fight keeps it wide.
+            if (WasHitLately)
+                UpdateSightRange();
             float e = target != null ? Vector3.Distance(myTransform.position, target.position) : 0f;
             if (huntPlayer)
             {
@@ -109,7 +113,8 @@ public sealed partial class AI
             }
             else if (!huntPlayer && attackFinished)
             {
-                if (timeout > now)
+                // Shot at by someone he cannot see, he goes looking rather than standing still.
+                if (timeout > now || WasHitLately)
                 {
                     speedAmt = runSpeed;
                     SetSpeed(runSpeed);

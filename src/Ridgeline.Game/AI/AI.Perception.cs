@@ -19,9 +19,12 @@ public sealed partial class AI
     // Reused by every sight test: the cast walks its hits and keeps none.
     RaycastHit[] hits = new RaycastHit[64];
 
-    /// <summary>An NPC hit within the last 6 s sees six times as far; set at the start of every watch and patrol pass.</summary>
+    /// <summary>An NPC hit within the last 6 s sees six times as far; set at the start of every watch and patrol pass, and by an attack pass after a hit.</summary>
     void UpdateSightRange() =>
-        attackRangeAmt = Time.time < attackedTime + SearchTime ? 6f * attackRange : attackRange;
+        attackRangeAmt = WasHitLately ? 6f * attackRange : attackRange;
+
+    /// <summary>Hit within the last 6 s.</summary>
+    bool WasHitLately => Time.time < attackedTime + SearchTime;
 
     /// <summary>
     /// The sight-and-hearing test: drops a vanished target, listens for the player's shots, swaps

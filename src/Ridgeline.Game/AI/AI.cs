@@ -16,7 +16,8 @@ namespace Ridgeline.Game.AI;
 /// perceiving every 0.3 s; once it sees or hears a target it attacks for the rest of its life.
 /// The kit's NPC damage turns it against attackers and ends it at death; the registry picks its
 /// targets while it watches or patrols. A seated soldier (<see cref="enemystand"/>) stays seated
-/// and rises only to shoot until its target comes within <see cref="DistanceFollowPlayer"/>.
+/// and rises only to shoot until its target comes within <see cref="DistanceFollowPlayer"/> or
+/// he is hit.
 /// </summary>
 public sealed partial class AI : NpcBrainState, INpcBrain
 {
@@ -222,13 +223,17 @@ public sealed partial class AI : NpcBrainState, INpcBrain
             seat.height = 0.5f;
     }
 
-    /// <summary>The seated soldier rises for good once its target comes close.</summary>
+    /// <summary>The seated soldier rises for good once its target comes close, or as soon as he is hit: a seated man who is shot gets up and fights.</summary>
     protected override void Update()
     {
-        if (!enemystand || start || target == null)
+        if (!enemystand || start)
             return;
-        distantPlayer_Enemy = Vector3.Distance(myTransform.position, target.position);
-        if (distantPlayer_Enemy > DistanceFollowPlayer)
+        bool hit = WasHitLately;
+        if (target == null && !hit)
+            return;
+        if (target != null)
+            distantPlayer_Enemy = Vector3.Distance(myTransform.position, target.position);
+        if (!hit && distantPlayer_Enemy > DistanceFollowPlayer)
             return;
         Log.Info("i am in ");
         var body = myTransform.childCount > 0 ? myTransform.GetChild(0).GetComponent<Animator>() : null;

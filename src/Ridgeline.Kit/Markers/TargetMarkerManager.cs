@@ -10,8 +10,10 @@ namespace Ridgeline.Kit.Markers;
 /// <summary>
 /// Green markers over the living enemies (the registry's NPCs not of the player's side), each
 /// with its distance from <see cref="localPlayer"/>; an enemy off the screen gets an arrow at the
-/// screen's edge pointing its way. It sits under a canvas and makes its markers when it starts;
-/// nothing shows until the local player is set.
+/// screen's edge pointing its way. Markers keep inside the screen, off the HUD panels named in
+/// <see cref="keepClear"/> and off each other's labels, the nearest enemies' markers moving least.
+/// It sits under a canvas and makes its markers when it starts; nothing shows until the local
+/// player is set.
 /// </summary>
 public sealed class TargetMarkerManager : Behaviour
 {
@@ -29,6 +31,12 @@ public sealed class TargetMarkerManager : Behaviour
 
     public Color color = new(0.24f, 1f, 0.35f);
 
+    /// <summary>HUD panels (health, ammunition, clock…) that no marker or label may cover.</summary>
+    public List<UiRect> keepClear = new();
+
+    /// <summary>Reference pixels kept free along the screen's edges.</summary>
+    public float safeInset = 4f;
+
     /// <summary>Objects with this tag are marked too (enemies without a brain: shooters, helicopters); empty for none.</summary>
     public string markedTag = "";
 
@@ -39,9 +47,25 @@ public sealed class TargetMarkerManager : Behaviour
         public Text label = null!;
         public Text arrow = null!;
         public int shownDistance = -1;
+        public float distance;
+        public bool onScreen;
+
+        /// <summary>Where the marker would sit, before it makes room for the panels and the other markers.</summary>
+        public Vector2 wanted;
     }
 
+    // The marker's square, the arrow and the label above them (reference pixels).
+    const float BoxSize = 12f;
+    const float ArrowSize = 40f;
+    const float LabelRise = 17f;
+    const float LabelHeight = 22f;
+    const float LabelWidth = 90f;
+    const float LabelFontSize = 16f;
+
     Marker[] markers = [];
+    int[] order = [];
+    MarkerLayout layout = null!;
+    ITextMeasurer? measurer;
     Canvas? canvas;
     NpcRegistry? registry;
     float nextSearch;
@@ -52,6 +76,8 @@ public sealed class TargetMarkerManager : Behaviour
     {
         canvas = GetComponentInParent<Canvas>();
         markers = new Marker[maxMarkers];
+        order = new int[maxMarkers];
+        layout = new MarkerLayout(maxMarkers, 16);
         for (int i = 0; i < maxMarkers; i++)
             markers[i] = MakeMarker(i);
     }
@@ -72,6 +98,7 @@ public sealed class TargetMarkerManager : Behaviour
                 used = Place(registry.npcs, eyes);
             if (markedTag.Length > 0)
                 used = PlaceTagged(used, eyes);
+            Arrange(used);
         }
         for (int i = used; i < markers.Length; i++)
             Hide(markers[i]);
@@ -94,7 +121,7 @@ public sealed class TargetMarkerManager : Behaviour
                 continue;
             var point = eyes.WorldToScreenPoint(top, screen);
             var local = eyes.transform.InverseTransformPoint(top);
-            Show(markers[used++], point, local, screen, scale, (int)MathF.Round(distance));
+            Show(markers[used++], point, local, screen, scale, distance);
         }
         return used;
     }
@@ -124,27 +151,30 @@ public sealed class TargetMarkerManager : Behaviour
             float distance = Vector3.Distance(from, target.transform.position);
             if (distance > maxDistance)
                 continue;
-            Show(markers[used++], eyes.WorldToScreenPoint(top, screen), eyes.transform.InverseTransformPoint(top), screen, scale, (int)MathF.Round(distance));
+            Show(markers[used++], eyes.WorldToScreenPoint(top, screen), eyes.transform.InverseTransformPoint(top), screen, scale, distance);
         }
         return used;
     }
 
-    void Show(Marker m, Vector3 point, Vector3 local, Vector2 screen, float scale, int distance)
+    void Show(Marker m, Vector3 point, Vector3 local, Vector2 screen, float scale, float distance)
     {
         var size = screen / scale;
         var at = new Vector2(point.X, point.Y) / scale;
         bool onScreen = point.Z > 0f && at.X >= 0f && at.X <= size.X && at.Y >= 0f && at.Y <= size.Y;
-        if (distance != m.shownDistance)
+        int metres = (int)MathF.Round(distance);
+        if (metres != m.shownDistance)
         {
-            m.shownDistance = distance;
-            m.label.text = NumberText.Metres(distance);
+            m.shownDistance = metres;
+            m.label.text = NumberText.Metres(metres);
         }
+        m.distance = distance;
+        m.onScreen = onScreen;
         m.box.enabled = onScreen;
         m.label.enabled = true;
         m.arrow.enabled = !onScreen;
         if (onScreen)
         {
-            m.rect.anchoredPosition = at;
+            m.wanted = at;
             return;
         }
         // Off screen: from the centre towards the enemy as the camera sees it, pinned to the edge;
@@ -157,10 +187,62 @@ public sealed class TargetMarkerManager : Behaviour
             toward = new Vector2(0f, -1f);
         var half = centre - new Vector2(edgeMargin);
         float reach = MathF.Min(MathF.Abs(half.X / MathF.Max(MathF.Abs(toward.X), 1e-4f)), MathF.Abs(half.Y / MathF.Max(MathF.Abs(toward.Y), 1e-4f)));
-        m.rect.anchoredPosition = centre + toward * reach;
+        m.wanted = centre + toward * reach;
         m.arrow.text = MathF.Abs(toward.X) * half.Y > MathF.Abs(toward.Y) * half.X
             ? (toward.X > 0f ? "→" : "←")
             : (toward.Y > 0f ? "↑" : "↓");
+    }
+
+    /// <summary>Settles the shown markers nearest first: inside the safe area, off the panels and off each other.</summary>
+    void Arrange(int used)
+    {
+        var screen = Input.screenSize;
+        float scale = MathF.Max(canvas!.ScaleFor(screen), 1e-3f);
+        var size = screen / scale;
+        layout.ClearPanels();
+        foreach (var panel in keepClear)
+        {
+            if (panel.IsAlive() && panel.gameObject.activeInHierarchy && UiScreenRect.TryGet(panel.transform, screen, out var r))
+                layout.AddPanel(new Rect(r.x / scale, r.y / scale, r.width / scale, r.height / scale));
+        }
+        for (int i = 0; i < used; i++)
+        {
+            // Nearest first, by insertion: a handful of markers, and no sorting allocations.
+            int j = i;
+            while (j > 0 && markers[order[j - 1]].distance > markers[i].distance)
+            {
+                order[j] = order[j - 1];
+                j--;
+            }
+            order[j] = i;
+        }
+        var safe = new Rect(safeInset, safeInset, size.X - 2f * safeInset, size.Y - 2f * safeInset);
+        for (int k = 0; k < used; k++)
+        {
+            var m = markers[order[k]];
+            m.rect.anchoredPosition = layout.Settle(k, m.wanted, Footprint(m), safe);
+        }
+    }
+
+    /// <summary>What a marker covers round its anchor: its square or arrow, and the label over it as wide as its text.</summary>
+    Rect Footprint(Marker m)
+    {
+        float label = MathF.Min(LabelWidth, TextWidth(m.label.text));
+        float mark = m.onScreen ? BoxSize : ArrowSize;
+        float width = MathF.Max(mark, label);
+        float bottom = -mark * 0.5f;
+        float top = LabelRise + LabelHeight * 0.5f;
+        return new Rect(-width * 0.5f, bottom, width, top - bottom);
+    }
+
+    /// <summary>The label's drawn width, in the UI's own font metrics.</summary>
+    public float TextWidth(string text)
+    {
+        measurer ??= UiSystem.For(Runtime).measurer;
+        float width = 0f;
+        foreach (char c in text)
+            width += measurer.Advance(c, LabelFontSize, true);
+        return width;
     }
 
     static void Hide(Marker m)
@@ -174,7 +256,7 @@ public sealed class TargetMarkerManager : Behaviour
     {
         var root = new GameObject("Marker" + index);
         root.transform.SetParent(transform, false);
-        var rect = root.AddComponent<UiRect>(r => r.Place(UiAnchor.BottomLeft, Vector2.Zero, new Vector2(12f, 12f)));
+        var rect = root.AddComponent<UiRect>(r => r.Place(UiAnchor.BottomLeft, Vector2.Zero, new Vector2(BoxSize, BoxSize)));
         rect.pivot = UiAnchor.Center;
         var box = root.AddComponent<Image>(i =>
         {
@@ -183,8 +265,8 @@ public sealed class TargetMarkerManager : Behaviour
             i.raycastTarget = false;
             i.enabled = false;
         });
-        var label = Child(root, "Distance", new Vector2(0f, 17f), new Vector2(90f, 22f), 16f);
-        var arrow = Child(root, "Arrow", Vector2.Zero, new Vector2(40f, 40f), 34f);
+        var label = Child(root, "Distance", new Vector2(0f, LabelRise), new Vector2(LabelWidth, LabelHeight), LabelFontSize);
+        var arrow = Child(root, "Arrow", Vector2.Zero, new Vector2(ArrowSize, ArrowSize), 34f);
         return new Marker { rect = rect, box = box, label = label, arrow = arrow };
     }
 

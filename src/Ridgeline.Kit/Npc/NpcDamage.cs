@@ -9,9 +9,9 @@ using Ridgeline.Kit.Weapons;
 namespace Ridgeline.Kit.Npc;
 
 /// <summary>
-/// An NPC's hit points. Hits come from its body parts' hit receivers. A hit on an NPC already
-/// worn below <see cref="TurnThreshold"/> of its hit points turns it against an attacker it was
-/// not already fighting; a blow from the player at arm's reach while standing behind it counts
+/// An NPC's hit points. Hits come from its body parts' hit receivers. Every hit with a known
+/// attacker (not a blast) turns the NPC against him: a soldier that is shot answers the shooter
+/// at once, not only once he is worn down; a blow from the player at arm's reach while standing behind it counts
 /// <see cref="BackstabFactor"/> times. At 0 it dies: with a death sound the kill is paid and
 /// counted by the mission controller; either way it leaves the registry and its spawner, its
 /// agent stops, its brain is stopped and disabled, and the body topples (or is swapped for
@@ -19,7 +19,6 @@ namespace Ridgeline.Kit.Npc;
 /// </summary>
 public sealed class NpcDamage : Behaviour
 {
-    public const float TurnThreshold = 0.65f;
     public const float BackstabFactor = 32f;
 
     /// <summary>Seconds a spawned NPC's body lies before it is removed: a spawner sends them without end, and their bodies must not pile up.</summary>
@@ -63,7 +62,8 @@ public sealed class NpcDamage : Behaviour
         var npc = Brain;
         if (npc != null)
         {
-            if (hitPoints < TurnThreshold * initialHitPoints && !npc.damaged && !npc.huntPlayer && attacker != null && !isExplosion)
+            // The player's hits always win the NPC's attention back; another NPC's only when it is free.
+            if (!npc.huntPlayer && attacker != null && !isExplosion && (isPlayer || !npc.damaged))
                 TurnAgainst(npc, attacker, isPlayer);
             if (isPlayer && !isExplosion && npc.playerIsBehind && Vector3.Distance(attackerPos, transform.position) <= meleeReach)
                 damage *= BackstabFactor;

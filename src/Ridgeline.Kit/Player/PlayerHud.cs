@@ -34,6 +34,9 @@ public sealed class PlayerHud : Behaviour
 
     public float indicatorRadius = 120f;
 
+    /// <summary>The health, ammunition and grenade panels: what other overlays (the target markers) keep off.</summary>
+    public UiRect[] panels = [];
+
     Canvas? canvas;
     float flash;
     float indicatorAlpha;

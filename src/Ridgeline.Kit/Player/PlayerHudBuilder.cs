@@ -68,6 +68,7 @@ public static class PlayerHudBuilder
         var count = Words(grenades, "Count", "0", r => r.Place(UiAnchor.Right, new Vector2(-14f, 0f), new Vector2(50f, 32f)), 26f, TextAnchor.MiddleRight, Ink, bold: true);
         count.gameObject.tag = WeaponInventory.GrenadeTextTag;
 
+        hud.panels = [life.gameObject.GetComponent<UiRect>()!, ammo.gameObject.GetComponent<UiRect>()!, grenades.gameObject.GetComponent<UiRect>()!];
         hud.fade = Picture(canvas, "Fade", r => r.Stretch(), Color.black.WithAlpha(0f));
         return hud;
     }

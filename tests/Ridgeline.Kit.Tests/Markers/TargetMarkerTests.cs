@@ -64,6 +64,81 @@ public sealed class TargetMarkerTests
         Assert.Equal(["● 13m"], Shown(markers));
     }
 
+    /// <summary>Case, where the crowd of six stands from the player (who faces +z), the arrow they all get ("●" on screen).</summary>
+    public static TheoryData<string, Vector3, string> Crowds => new()
+    {
+        { "ahead, bunched up", new Vector3(0f, 0f, 25f), "●" },
+        { "ahead low to the left, where the health panel is", new Vector3(-7f, -6.2f, 9f), "●" },
+        { "off the left edge", new Vector3(-25f, 0f, 3f), "←" },
+        { "off the right edge", new Vector3(25f, 0f, 3f), "→" },
+        { "overhead", new Vector3(0f, 60f, 8f), "↑" },
+        { "far below", new Vector3(0f, -40f, 6f), "↓" },
+        { "behind, into the bottom edge", new Vector3(0f, 0f, -25f), "↓" },
+        { "behind to the left, toward the health panel", new Vector3(-20f, 0f, -20f), "↓" },
+        { "behind to the right, toward the ammunition panel", new Vector3(20f, 0f, -20f), "↓" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Crowds))]
+    public void Crowded_markers_keep_off_the_hud_panels_and_each_others_labels_and_stay_on_screen(string why, Vector3 crowd, string arrow)
+    {
+        TargetMarkerManager markers = null!;
+        Ridgeline.Kit.Player.PlayerRig rig = null!;
+        using var game = TestGame.WithScene(b =>
+        {
+            KitScene.Ground(b);
+            KitScene.Registry(b);
+            rig = KitScene.Player(b, Vector3.Zero);
+            for (int i = 0; i < 6; i++)
+                KitScene.Npc(b, "Enemy" + i, crowd + new Vector3(i % 3 * 0.8f, i / 3 * 0.5f, i % 2 * 0.7f), Factions.Enemy);
+            b.Canvas("HudSystemeyy").Add(out markers, m => m.keepClear.AddRange(rig.Hud.panels));
+        }, inMemory: true);
+        markers.localPlayer = rig.Root;
+        game.Frames(2);
+
+        var shown = Shown(markers);
+        Assert.Equal(6, shown.Count);
+        Assert.All(shown, s => Assert.StartsWith(arrow, s));
+        var screen = new Rect(0f, 0f, 1280f, 720f);
+        var panels = rig.Hud.panels.Select(p => ScreenRect(p.transform)).ToArray();
+        var covers = new List<(Rect mark, Rect label)>();
+        for (int i = 0; i < markers.transform.childCount; i++)
+        {
+            var marker = markers.transform.GetChild(i);
+            var label = marker.Find("Distance")!.GetComponent<Text>()!;
+            if (!label.enabled)
+                continue;
+            var box = marker.GetComponent<Image>()!;
+            var mark = box.enabled ? ScreenRect(marker) : ScreenRect(marker.Find("Arrow")!);
+            var slot = ScreenRect(label.transform);
+            float width = markers.TextWidth(label.text);
+            covers.Add((mark, new Rect(slot.center.X - width * 0.5f, slot.y, width, slot.height)));
+        }
+        for (int i = 0; i < covers.Count; i++)
+        {
+            foreach (var part in new[] { covers[i].mark, covers[i].label })
+            {
+                Assert.True(part.xMin >= -0.01f && part.yMin >= -0.01f && part.xMax <= screen.xMax + 0.01f && part.yMax <= screen.yMax + 0.01f,
+                    $"{why}: {part} leaves the screen");
+                Assert.All(panels, p => Assert.True(Empty(p.Intersect(part)), $"{why}: {part} covers the panel {p}"));
+            }
+            for (int j = 0; j < i; j++)
+            {
+                Assert.True(Empty(covers[i].label.Intersect(covers[j].label)), $"{why}: labels {covers[i].label} and {covers[j].label} overlap");
+                Assert.True(Empty(covers[i].label.Intersect(covers[j].mark)) && Empty(covers[i].mark.Intersect(covers[j].label)),
+                    $"{why}: a label lies on another marker");
+            }
+        }
+    }
+
+    static Rect ScreenRect(Engine.Core.Transform element)
+    {
+        Assert.True(UiScreenRect.TryGet(element, new Vector2(1280f, 720f), out var rect));
+        return rect;
+    }
+
+    static bool Empty(Rect r) => r.width <= 0f || r.height <= 0f;
+
     /// <summary>What each marker shows: "●" for the marker itself or its arrow, and its distance.</summary>
     static List<string> Shown(TargetMarkerManager markers)
     {

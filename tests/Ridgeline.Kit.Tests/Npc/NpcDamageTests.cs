@@ -18,21 +18,21 @@ public sealed class NpcDamageTests
     /// <summary>Case, hit points before the hit (of 100), already damaged, hunting, attacker, explosion, ignores friendly fire, whom it turns on.</summary>
     public static TheoryData<string, float, bool, bool, string, bool, bool, string> TurnRules => new()
     {
-        { "above 65 %", 70f, false, false, "player", false, false, "" },
-        { "exactly 65 %", 65f, false, false, "player", false, false, "" },
-        { "below, hit by the player", 60f, false, false, "player", false, false, "player" },
-        { "below, damaged already", 60f, true, false, "player", false, false, "" },
-        { "below, hunting already", 60f, false, true, "player", false, false, "" },
-        { "below, attacker unknown", 60f, false, false, "", false, false, "" },
-        { "below, an explosion", 60f, false, false, "player", true, false, "" },
-        { "below, player ignored as friendly fire", 60f, false, false, "player", false, true, "" },
-        { "below, NPC of another faction", 60f, false, false, "rival", false, false, "rival" },
-        { "below, NPC of the same faction", 60f, false, false, "ally", false, false, "" },
+        { "unhurt, hit by the player", 100f, false, false, "player", false, false, "player" },
+        { "worn, hit by the player", 60f, false, false, "player", false, false, "player" },
+        { "busy with another attacker, hit by the player", 100f, true, false, "player", false, false, "player" },
+        { "hunting already", 60f, false, true, "player", false, false, "" },
+        { "attacker unknown", 100f, false, false, "", false, false, "" },
+        { "an explosion", 100f, false, false, "player", true, false, "" },
+        { "player ignored as friendly fire", 100f, false, false, "player", false, true, "" },
+        { "unhurt, NPC of another faction", 100f, false, false, "rival", false, false, "rival" },
+        { "busy with another attacker, NPC of another faction", 100f, true, false, "rival", false, false, "" },
+        { "NPC of the same faction", 100f, false, false, "ally", false, false, "" },
     };
 
     [Theory]
     [MemberData(nameof(TurnRules))]
-    public void A_hit_turns_the_npc_against_its_attacker_only_by_the_rules(string why, float before, bool damaged, bool hunting,
+    public void Any_hit_turns_the_npc_against_its_attacker_by_the_rules(string why, float before, bool damaged, bool hunting,
         string attacker, bool explosion, bool ignoreFriendlyFire, string turnsOn)
     {
         TestBrain brain = null!, rival = null!, ally = null!;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
+using Ridgeline.Engine.UI;
 using Ridgeline.Game.Mission;
 using Ridgeline.Game.Templates.Hud;
 using Ridgeline.Game.Templates.Weapons;
@@ -31,7 +32,11 @@ public static class MissionSetup
 
         var ui = MissionHudBuilder.Build(b);
         MissionHudBuilder.TakeGrenadeCountFrom(rig.Hud);
-        ui.HudSystemeyy.GetComponent<TargetMarkerManager>()!.markedTag = LevelPieces.EnemyTag;
+        var markers = ui.HudSystemeyy.GetComponent<TargetMarkerManager>()!;
+        markers.markedTag = LevelPieces.EnemyTag;
+        markers.keepClear.AddRange(rig.Hud.panels);
+        if (ui.dia_cash?.GetComponent<UiRect>() is { } cash)
+            markers.keepClear.Add(cash);
         return new Parts(rig, touch, kit, ui, LevelScreens.Build(b, ui));
     }
 

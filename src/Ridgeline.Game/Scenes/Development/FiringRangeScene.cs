@@ -216,8 +216,13 @@ public static class FiringRangeScene
     static void AddHud(SceneBuilder b, PlayerRig rig, int soldiers)
     {
         var hud = b.Canvas("HudSystemeyy", 0);
-        hud.Add<TargetMarkerManager>(m => m.localPlayer = rig.Root);
+        hud.Add(out TargetMarkerManager markers, m =>
+        {
+            m.localPlayer = rig.Root;
+            m.keepClear.AddRange(rig.Hud.panels);
+        });
         var panel = hud.Panel("Enemies", r => r.Place(UiAnchor.TopLeft, new Vector2(24f, -24f), new Vector2(150f, 44f)), new Color(0f, 0f, 0f, 0.45f));
+        markers.keepClear.Add(panel.Get<UiRect>());
         panel.Get<Image>().raycastTarget = false;
         panel.Label("Caption", "敌人", r => r.Place(UiAnchor.Left, new Vector2(14f, 0f), new Vector2(60f, 36f)), 22f, TextAnchor.MiddleLeft);
         var count = panel.Label("Count", NumberText.Of(soldiers), r => r.Place(UiAnchor.Right, new Vector2(-14f, 0f), new Vector2(60f, 36f)), 28f, TextAnchor.MiddleRight, bold: true).Get<Text>();

@@ -1,4 +1,5 @@
 using Ridgeline.Engine.Scenes;
+using Ridgeline.Engine.UI;
 using Ridgeline.Game.Mission;
 using Ridgeline.Game.Templates.Ui;
 using Ridgeline.Kit.Markers;
@@ -21,5 +22,15 @@ static class PlayHudBuilder
         ActionButtonsBuilder.Build(hud, ui);
         RadioMessageBuilder.Build(hud, ui);
         HelicopterHudBuilder.Build(hud, ui);
+        var markers = hud.Get<TargetMarkerManager>();
+        foreach (string panel in MarkerFreePanels)
+        {
+            if (hud.Transform.Find(panel)?.gameObject.GetComponent<UiRect>() is { } rect)
+                markers.keepClear.Add(rect);
+        }
     }
+
+    /// <summary>This HUD's panels and buttons that the markers keep off; each counts only while it shows.</summary>
+    static readonly string[] MarkerFreePanels =
+        ["Clock", "Enemies", "btn_pause", "MessageBox", "helihealthImage", UIScript.HealthButtonName, ActionButtonsBuilder.GrenadeButtonName];
 }

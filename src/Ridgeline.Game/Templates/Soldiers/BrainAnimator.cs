@@ -23,12 +23,16 @@ public static class BrainAnimator
     /// <summary>The controller every brain-driven soldier shares.</summary>
     public static AnimatorController Controller => shared.Value;
 
-    /// <summary>A fresh controller (the seated soldier's own, which it swaps for the shared one when it rises).</summary>
-    public static AnimatorController Create(string name)
+    /// <summary>
+    /// A fresh controller. The seated soldier's own (<paramref name="seated"/>) rests sitting: the
+    /// brain poses him "Idle" between shots, and he stands only to fire until he rises for good
+    /// and takes the shared one.
+    /// </summary>
+    public static AnimatorController Create(string name, bool seated = false)
     {
         var clips = SoldierClips.Armed;
         var c = new AnimatorController(name).AddBool(Idle, true).AddBool(Walk).AddBool(Run).AddBool(Attacking).AddBool(Sit);
-        c.AddState(Idle, clips.Idle);
+        c.AddState(Idle, seated ? clips.Sit : clips.Idle);
         c.AddState(Walk, clips.Walk);
         c.AddState(Run, clips.Run);
         c.AddState(Attacking, clips.Shoot);

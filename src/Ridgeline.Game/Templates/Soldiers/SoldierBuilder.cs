@@ -71,7 +71,7 @@ public static class SoldierBuilder
         else
         {
             model.GameObject.GetComponent<Animator>()!.runtimeAnimatorController =
-                body == SoldierBody.Seated ? BrainAnimator.Create("SeatedSoldier") : BrainAnimator.Controller;
+                body == SoldierBody.Seated ? BrainAnimator.Create("SeatedSoldier", seated: true) : BrainAnimator.Controller;
         }
 
         root.Add(out Brain brain, ai =>
@@ -85,7 +85,6 @@ public static class SoldierBuilder
             ai.shootRange = 18f;
             ai.attackRange = 35f;
             ai.listenRange = 30f;
-            ai.shotDuration = 1.6f;
             ai.alertSnds = [.. SoldierVoices.Alerts];
             ai.tauntSnds = [.. SoldierVoices.Taunts];
             ai.footSteps = [.. WeaponSounds.Footsteps];

@@ -3,6 +3,7 @@ using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Game.Templates.Models;
+using Ridgeline.Game.Templates.Soldiers;
 using Ridgeline.Game.Templates.Terrain;
 
 namespace Ridgeline.Game.Scenes.Campaign1932.Levels.Level1;
@@ -59,7 +60,7 @@ internal static class RiverGreenery
     }
 
     /// <summary>
-    /// Each hidden soldier in a ring of bushes about shoulder high, open in front toward the
+    /// Each hidden soldier in a ring of bushes about shoulder high (seated, chest high), open in front toward the
     /// river: from the bank he is a head among the leaves, seen only from close by.
     /// </summary>
     static void Hides(LevelSite site, RandomSource random)
@@ -75,7 +76,9 @@ internal static class RiverGreenery
                     continue;
                 float radius = random.Range(1.9f, 3.2f);
                 var at = post.At + new Vector2(MathF.Sin(angle), MathF.Cos(angle)) * radius;
-                Bush(site, random, at, random.Range(1.7f, 2.3f), random.Range(1.25f, 1.55f));
+                // A seated man's head is lower: his ring is cut lower, so it still shows over the leaves.
+                float height = post.Body == SoldierBody.Seated ? random.Range(0.8f, 0.95f) : random.Range(1.25f, 1.55f);
+                Bush(site, random, at, random.Range(1.7f, 2.3f), height);
             }
         }
     }

@@ -21,6 +21,10 @@ public static class Level2Garrison
     static readonly Vector2[] TentLane = [new(29f, -3f), new(29f, 48f), new(14f, 50f)];
     public static readonly Vector2[] WireWalk = [new(-53f, -18f), new(-53f, 62f), new(-32f, 79f)];
 
+    /// <summary>Whether <paramref name="at"/> is too near a soldier's post or patrol for a bush to grow there.</summary>
+    public static bool CrowdsSoldiers(Vector2 at) =>
+        LevelSoldiers.Crowds(at, LevelSoldiers.BushClearance, [GatePost.at, Level2Camp.GateTower, ParadePost.at, DoorGuard], [TentLane, WireWalk]);
+
     /// <summary>Every sandbag wall of the camp: the sentries' (1.4 m before them) and two more for cover.</summary>
     public static IEnumerable<(Vector2 at, float yaw)> SandbagPosts
     {

@@ -155,14 +155,14 @@ public static class Level2Woods
         }
     }
 
-    /// <summary>Undergrowth at the wood's edges, where a soldier can crouch out of sight.</summary>
+    /// <summary>Undergrowth at the wood's edges, where the player can crouch out of sight; none where the garrison stands or walks.</summary>
     static void AddBushes(LevelSite site, RandomSource random, Vector2 clearing)
     {
         for (int placed = 0, attempt = 0; placed < 60 && attempt < 600; attempt++)
         {
             var at = new Vector2(random.Range(-100f, 100f), random.Range(-84f, 95f));
             if (PlateauCountry.Height(at.X, at.Y) < 0.9f || Level2Camp.Covers(at.X, at.Y, 4f) || Vector2.Distance(at, clearing) < 4f
-                || DistanceToLine(at, Trail) < 2.5f)
+                || DistanceToLine(at, Trail) < 2.5f || Level2Garrison.CrowdsSoldiers(at))
                 continue;
             site.Scenery("Bush", site.Ground(at.X, at.Y), random.Range(0f, 360f), random.Range(0.8f, 1.5f));
             placed++;
