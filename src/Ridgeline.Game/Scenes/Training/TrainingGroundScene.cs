@@ -112,7 +112,7 @@ public static class TrainingGroundScene
 
         // A sandbagged post either side of the start, clear of the path.
         foreach (var (x, z, yaw) in new[] { (-5.5f, -1f, 20f), (5.8f, -1.5f, -25f), (-7.6f, 0.4f, 80f) })
-            Cover(b, "Sandbags", new Vector3(x, 0f, z), yaw, new Vector3(2.6f, 0.8f, 0.7f), new Vector3(0f, 0.4f, 0f));
+            Cover(b, "Sandbags", new Vector3(x, 0f, z), yaw, new Vector3(2.6f, 0.8f, 0.7f), new Vector3(0f, 0.4f, -0.15f));
         // Stores by the firing line and the hut.
         foreach (var (x, z, yaw) in new[] { (4.6f, 28.4f, 10f), (5.3f, 27.1f, -15f), (-12.8f, -4.9f, 5f) })
             Cover(b, "Crate", new Vector3(x, 0f, z), yaw, Vector3.One, new Vector3(0f, 0.5f, 0f));
