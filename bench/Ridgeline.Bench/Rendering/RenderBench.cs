@@ -7,6 +7,7 @@ using Ridgeline.Engine.Scenes;
 using Ridgeline.Game.Mission;
 using Ridgeline.Game.Scenes;
 using Ridgeline.Game.Scenes.Development;
+using Ridgeline.Game.Scenes.Training;
 using Ridgeline.Kit.Player;
 
 namespace Ridgeline.Bench.Rendering;
@@ -15,7 +16,7 @@ namespace Ridgeline.Bench.Rendering;
 /// Frames per second in a 1280 × 720 window — of the sandbox with 2,000 props and 60 stand-ins,
 /// or of a level of the 1932 campaign in play, the player turning a full circle at the start over
 /// the measured frames — and how the frame splits between the engine's step, the drawing calls
-/// and presenting. Without a display it runs itself again under xvfb-run. Args: [frames] [level].
+/// and presenting. Without a display it runs itself again under xvfb-run. Args: [frames] [level, or "training" for the training ground].
 /// </summary>
 public static class RenderBench
 {
@@ -36,11 +37,12 @@ public static class RenderBench
             return;
         }
 
-        int? level = args.Length > 1 && int.TryParse(args[1], out int l) ? l : null;
+        bool training = args.Length > 1 && args[1] == "training";
+        int? level = training ? 0 : args.Length > 1 && int.TryParse(args[1], out int l) ? l : null;
         var catalog = level == null
             ? new SceneCatalog().AddDevelopment(SandboxScene.Definition(new SandboxSettings { props = Props, standIns = StandIns }))
             : GameCatalog.Create();
-        string scene = level == null ? SandboxScene.Name : "GamePlay1932";
+        string scene = level == null ? SandboxScene.Name : training ? TrainingGroundScene.Name : "GamePlay1932";
         bool begun = false;
         PlayerMovement? player = null;
         Runtime? game = null;
@@ -68,6 +70,9 @@ public static class RenderBench
                 if (level != null && !begun && GameObject.FindWithTag(UIScript.CanvasTag)?.GetComponent<UIScript>() is { } mission)
                 {
                     mission.BtnOk();
+                    // The training ground opens its controls panel first; its OK shows the player.
+                    if (training)
+                        mission.btnOkControls();
                     begun = true;
                     player = GameObject.FindWithTag(PlayerRigBuilder.PlayerTag)?.GetComponent<PlayerMovement>();
                     startYaw = player?.yaw ?? 0f;
@@ -94,7 +99,9 @@ public static class RenderBench
             Environment.ExitCode = 1;
             return;
         }
-        Report(level == null ? $"Sandbox, {Props} props, {StandIns} stand-ins" : $"GamePlay1932 level {level} in play, turning a full circle at the start",
+        Report(level == null ? $"Sandbox, {Props} props, {StandIns} stand-ins"
+            : training ? "the training ground in play, turning a full circle at the start"
+            : $"GamePlay1932 level {level} in play, turning a full circle at the start",
             timings.Skip(WarmUpFrames).ToList(), wall.Skip(WarmUpFrames).ToList(), cpu.Skip(WarmUpFrames).ToList());
     }
 

@@ -9,7 +9,9 @@ namespace Ridgeline.Desktop.Rendering;
 /// <summary>
 /// The 3D pass: every opaque renderer batched by mesh, material and whether point lights reach it
 /// (a small or far one by its coarser mesh) with instanced draws, then
-/// the sky in the pixels left, then the transparent renderers back to front. The engine's frame is left-handed; its
+/// the sky in the pixels left, then the transparent renderers back to front, and last the renderers
+/// kept in front (the first-person weapon) in a slice of depth nearer than anything of the world
+/// beyond a few centimetres. The engine's frame is left-handed; its
 /// camera matrices map straight to OpenGL clip space (x right, y up), and its clockwise front
 /// faces come out clockwise on screen, so the pass culls OpenGL's "front" (counter-clockwise) faces.
 /// Nothing is allocated per frame once the buffers have grown to the scene.
@@ -31,6 +33,16 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>Renderers whose meshes are made ready each frame (see <see cref="KeepReady"/>).</summary>
     const int ReadyPerFrame = 200;
 
+    /// <summary>
+    /// Squeezes depth into the nearest tenth of the range (row vectors: z' = 0.1 z − 0.9 w): what is
+    /// drawn with it comes out in front of anything of the world farther than 1.1 near planes away.
+    /// </summary>
+    static readonly Matrix4x4 InFrontDepth = new(
+        1f, 0f, 0f, 0f,
+        0f, 1f, 0f, 0f,
+        0f, 0f, 0.1f, 0f,
+        0f, 0f, -0.9f, 1f);
+
     /// <summary>Things smaller than this on screen (radius, pixels) are not worth their vertices.</summary>
     const float SmallestPixels = 1.5f;
 
@@ -41,6 +53,7 @@ internal sealed class WorldRenderer : IDisposable
     readonly Dictionary<BatchKey, DrawBatch> batches = new();
     readonly List<DrawBatch> frameBatches = new();
     readonly List<TransparentItem> transparent = new();
+    readonly List<TransparentItem> inFront = new();
     readonly List<BatchKey> staleBatches = new();
     readonly Matrix4x4[] single = new Matrix4x4[1];
     readonly Vector4[] pointPositions = new Vector4[LitShader.MaxPointLights];
@@ -104,6 +117,7 @@ internal sealed class WorldRenderer : IDisposable
         }
         DrawSky(viewProjection, cameraPosition, camera, environment, towardsSun, sunLight);
         DrawTransparent();
+        DrawInFront(viewProjection, cameraPosition);
 
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableDepthTest();
@@ -177,6 +191,7 @@ internal sealed class WorldRenderer : IDisposable
     {
         frameBatches.Clear();
         transparent.Clear();
+        inFront.Clear();
         foreach (var renderer in world.renderers)
         {
             var mesh = renderer.mesh;
@@ -192,6 +207,11 @@ internal sealed class WorldRenderer : IDisposable
             if (distance - radius > fogEnd || radius * pixelsPerRadian < SmallestPixels * distance)
                 continue;
             var transposed = Matrix4x4.Transpose(m);
+            if (renderer.inFront)
+            {
+                inFront.Add(new TransparentItem(renderer, transposed, distance, center - new Vector3(radius), center + new Vector3(radius)));
+                continue;
+            }
             if (material.transparent)
             {
                 transparent.Add(new TransparentItem(renderer, transposed, distance, center - new Vector3(radius), center + new Vector3(radius)));
@@ -213,6 +233,34 @@ internal sealed class WorldRenderer : IDisposable
                 frameBatches.Add(batch);
             }
             batch.Add(transposed, center, radius);
+        }
+    }
+
+    /// <summary>The renderers kept in front, solid ones first, over everything drawn so far.</summary>
+    void DrawInFront(Matrix4x4 viewProjection, Vector3 cameraPosition)
+    {
+        if (inFront.Count == 0)
+            return;
+        lit.SetView(viewProjection * InFrontDepth, cameraPosition);
+        DrawInFront(transparentOnes: false);
+        Rlgl.DisableDepthMask();
+        DrawInFront(transparentOnes: true);
+        Rlgl.EnableDepthMask();
+    }
+
+    void DrawInFront(bool transparentOnes)
+    {
+        foreach (var item in inFront)
+        {
+            var renderer = item.Renderer;
+            if (renderer.material!.transparent != transparentOnes)
+                continue;
+            int reaching = LightsReaching(item.Min, item.Max);
+            var material = lit.Prepare(renderer.material, reachPositions.AsSpan(0, reaching), reachColors.AsSpan(0, reaching));
+            single[0] = item.TransposedWorld;
+            Raylib.DrawMeshInstanced(meshes.Get(renderer.mesh!, frame), material, single, 1);
+            LastInstances++;
+            Sent(renderer.mesh!.triangleCount);
         }
     }
 

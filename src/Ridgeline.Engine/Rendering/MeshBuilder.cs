@@ -16,6 +16,12 @@ public sealed class MeshBuilder
 
     public int vertexCount => positions.Count;
 
+    public Vector3 PositionOf(int vertex) => positions[vertex];
+
+    public Vector3 NormalOf(int vertex) => normals[vertex];
+
+    public Color ColorOf(int vertex) => colors[vertex];
+
     public int AddVertex(Vector3 position, Vector3 normal, Color color)
     {
         positions.Add(position);

@@ -9,6 +9,13 @@ public sealed class MeshRenderer : Component
     public Material? material;
     public bool enabled = true;
 
+    /// <summary>
+    /// Drawn over the rest of the world, though still lit and fogged where it is: the first-person
+    /// weapon and arms, which would otherwise sink into a wall the player stands against and
+    /// leave the screen to the wall alone.
+    /// </summary>
+    public bool inFront;
+
     /// <summary>A cheaper version of <see cref="mesh"/> drawn instead when the camera is farther than <see cref="distantFrom"/> metres.</summary>
     public Mesh? distantMesh;
     public float distantFrom = 80f;

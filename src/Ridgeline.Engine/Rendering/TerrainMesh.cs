@@ -9,7 +9,9 @@ public readonly record struct TerrainChunk(Mesh mesh, Mesh? distant);
 /// Builds the ground meshes of a height field, one vertex per sample, coloured by height and slope.
 /// The ground comes in square chunks, so the view can drop the ones behind it, and each chunk has
 /// a far version with half the samples inside and every sample along its edges: it meets a
-/// neighbour of either kind without a crack.
+/// neighbour of either kind without a crack. Where a finer terrain covers a hole, the cells round
+/// the hole hang a skirt down into it: the two grids sample the seam at different spacings, and
+/// without it the sky shows through wherever the coarse edge runs above the fine one.
 /// </summary>
 public static class TerrainMesh
 {
@@ -18,10 +20,11 @@ public static class TerrainMesh
     /// <summary>
     /// The chunks of <paramref name="field"/>, <paramref name="chunkCells"/> cells a side (the last
     /// ones in a row may be smaller). Cells whose corners all lie inside <paramref name="hole"/>
-    /// (local X and Z, min and max) are left out: a finer terrain covers them.
+    /// (local X and Z, min and max) are left out: a finer terrain covers them. The edges of the
+    /// hole hang a skirt <paramref name="skirtDepth"/> metres deep, facing into the hole.
     /// </summary>
     public static List<TerrainChunk> Build(HeightField field, TerrainPalette? palette = null, int chunkCells = DefaultChunkCells,
-        (Vector2 min, Vector2 max)? hole = null)
+        (Vector2 min, Vector2 max)? hole = null, float skirtDepth = 0f)
     {
         if (chunkCells < 2)
             throw new ArgumentOutOfRangeException(nameof(chunkCells), chunkCells, "A terrain chunk needs at least 2 cells a side");
@@ -32,7 +35,7 @@ public static class TerrainMesh
             for (int x0 = 0; x0 < field.columns - 1; x0 += chunkCells)
             {
                 var area = new ChunkArea(x0, z0, Math.Min(chunkCells, field.columns - 1 - x0), Math.Min(chunkCells, field.rows - 1 - z0));
-                var chunk = new ChunkBuilder(samples, area, hole);
+                var chunk = new ChunkBuilder(samples, area, hole, skirtDepth);
                 var near = chunk.Fine();
                 if (near.triangleCount == 0)
                     continue;
@@ -40,6 +43,32 @@ public static class TerrainMesh
             }
         }
         return chunks;
+    }
+
+    /// <summary>
+    /// How far <paramref name="outer"/>'s surface runs above the edge of <paramref name="inner"/>,
+    /// laid over its middle (both centred on the same point), at worst: the skirt that closes the seam.
+    /// </summary>
+    public static float SeamGap(HeightField outer, HeightField inner)
+    {
+        float gap = 0f;
+        for (int i = 0; i < inner.columns; i++)
+        {
+            gap = MathF.Max(gap, GapAt(outer, inner, i, 0));
+            gap = MathF.Max(gap, GapAt(outer, inner, i, inner.rows - 1));
+        }
+        for (int i = 0; i < inner.rows; i++)
+        {
+            gap = MathF.Max(gap, GapAt(outer, inner, 0, i));
+            gap = MathF.Max(gap, GapAt(outer, inner, inner.columns - 1, i));
+        }
+        return gap;
+    }
+
+    static float GapAt(HeightField outer, HeightField inner, int x, int z)
+    {
+        var p = inner.PositionOf(x, z);
+        return outer.GetHeight(p.X, p.Y) - inner[x, z];
     }
 
     readonly record struct ChunkArea(int x, int z, int width, int depth);
@@ -65,14 +94,16 @@ public static class TerrainMesh
         readonly SampleLook look;
         readonly ChunkArea area;
         readonly (Vector2 min, Vector2 max)? hole;
+        readonly float skirtDepth;
         readonly int[] vertexOf;
         MeshBuilder builder = new();
 
-        public ChunkBuilder(SampleLook look, ChunkArea area, (Vector2 min, Vector2 max)? hole)
+        public ChunkBuilder(SampleLook look, ChunkArea area, (Vector2 min, Vector2 max)? hole, float skirtDepth)
         {
             this.look = look;
             this.area = area;
             this.hole = hole;
+            this.skirtDepth = skirtDepth;
             vertexOf = new int[(area.width + 1) * (area.depth + 1)];
             for (int z = 0; z < area.depth; z++)
             {
@@ -97,6 +128,7 @@ public static class TerrainMesh
                     builder.AddTriangleOutward(a, d, b);
                 }
             }
+            AddSkirts();
             return builder.ToMesh("Terrain");
         }
 
@@ -135,8 +167,47 @@ public static class TerrainMesh
                         builder.AddTriangleOutward(middle, rim[i], rim[(i + 1) % n]);
                 }
             }
+            AddSkirts();
             return builder.ToMesh("DistantTerrain");
         }
+
+        /// <summary>A wall hung from every edge this chunk's cells share with a cell of the hole, facing into it.</summary>
+        void AddSkirts()
+        {
+            if (hole == null || skirtDepth <= 0f)
+                return;
+            for (int z = 0; z < area.depth; z++)
+            {
+                for (int x = 0; x < area.width; x++)
+                {
+                    if (InHole(x, z))
+                        continue;
+                    if (InHole(x - 1, z))
+                        Skirt(x, z + 1, x, z, new Vector3(-1f, 0f, 0f));
+                    if (InHole(x + 1, z))
+                        Skirt(x + 1, z, x + 1, z + 1, new Vector3(1f, 0f, 0f));
+                    if (InHole(x, z - 1))
+                        Skirt(x, z, x + 1, z, new Vector3(0f, 0f, -1f));
+                    if (InHole(x, z + 1))
+                        Skirt(x + 1, z + 1, x, z + 1, new Vector3(0f, 0f, 1f));
+                }
+            }
+        }
+
+        void Skirt(int x0, int z0, int x1, int z1, Vector3 intoHole)
+        {
+            int a = Vertex(x0, z0), b = Vertex(x1, z1);
+            int c = Hang(a), d = Hang(b);
+            // Seen from the hole: the skirt's top edge runs a → b, its bottom d ← c.
+            var face = Vector3.Cross(builder.PositionOf(b) - builder.PositionOf(a), builder.PositionOf(c) - builder.PositionOf(a));
+            if (Vector3.Dot(face, intoHole) < 0f)
+                (a, b, c, d) = (b, a, d, c);
+            builder.AddTriangle(a, b, c);
+            builder.AddTriangle(b, d, c);
+        }
+
+        /// <summary>A copy of a vertex <see cref="skirtDepth"/> lower, shaded like it so the skirt reads as ground.</summary>
+        int Hang(int top) => builder.AddVertex(builder.PositionOf(top) - new Vector3(0f, skirtDepth, 0f), builder.NormalOf(top), builder.ColorOf(top));
 
         void Begin()
         {
@@ -155,12 +226,16 @@ public static class TerrainMesh
             return vertexOf[slot];
         }
 
+        /// <summary>Whether a cell (counted from this chunk's corner, and may lie beyond it) is wholly inside the hole.</summary>
         bool InHole(int x, int z)
         {
             if (hole is not { } h)
                 return false;
-            var a = look.Field.PositionOf(area.x + x, area.z + z);
-            var b = look.Field.PositionOf(area.x + x + 1, area.z + z + 1);
+            int fx = area.x + x, fz = area.z + z;
+            if (fx < 0 || fz < 0 || fx >= look.Field.columns - 1 || fz >= look.Field.rows - 1)
+                return false;
+            var a = look.Field.PositionOf(fx, fz);
+            var b = look.Field.PositionOf(fx + 1, fz + 1);
             return a.X >= h.min.X && a.Y >= h.min.Y && b.X <= h.max.X && b.Y <= h.max.Y;
         }
     }

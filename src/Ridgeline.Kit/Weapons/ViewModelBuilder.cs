@@ -37,6 +37,7 @@ internal static class ViewModelBuilder
         {
             r.mesh = body;
             r.material = look ?? Plain;
+            r.inFront = true;
         });
 
         Arm(model, "RightArm", hand, new Vector3(0.1f, -0.2f, -0.3f));
@@ -67,6 +68,7 @@ internal static class ViewModelBuilder
                 r.mesh = flame.Value;
                 r.material = Flame;
                 r.enabled = false;
+                r.inFront = true;
             });
             tip.Child("Flash").At(0f, 0f, 0.1f).Add(out Light light, l =>
             {
@@ -90,6 +92,7 @@ internal static class ViewModelBuilder
         {
             r.mesh = Primitives.cube;
             r.material = Glove;
+            r.inFront = true;
         });
         var wrist = hand + Vector3.Normalize(toElbow) * 0.05f;
         var elbow = hand + toElbow;
@@ -99,6 +102,7 @@ internal static class ViewModelBuilder
         {
             r.mesh = Primitives.capsule;
             r.material = Sleeve;
+            r.inFront = true;
         });
         sleeve.Transform.localRotation = Rotations.FromToRotation(Vector3.UnitY, along);
     }

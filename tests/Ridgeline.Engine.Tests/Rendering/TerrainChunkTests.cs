@@ -80,4 +80,72 @@ public sealed class TerrainChunkTests
         Assert.Null(distant);
         Assert.Throws<ArgumentOutOfRangeException>(() => TerrainMesh.Build(field, chunkCells: 1));
     }
+
+    /// <summary>Distance along the ray to the nearest triangle seen from its front, or null.</summary>
+    static float? FrontHit(IEnumerable<Mesh> meshes, Vector3 from, Vector3 direction)
+    {
+        float? nearest = null;
+        foreach (var mesh in meshes)
+        {
+            var v = mesh.vertices;
+            var t = mesh.triangles;
+            for (int i = 0; i < t.Length; i += 3)
+            {
+                Vector3 a = v[t[i]], e1 = v[t[i + 1]] - a, e2 = v[t[i + 2]] - a;
+                if (Vector3.Dot(Vector3.Cross(e1, e2), direction) >= 0f)
+                    continue;
+                var p = Vector3.Cross(direction, e2);
+                float det = Vector3.Dot(e1, p);
+                var s = from - a;
+                float u = Vector3.Dot(s, p) / det;
+                var q = Vector3.Cross(s, e1);
+                float w = Vector3.Dot(direction, q) / det;
+                float d = Vector3.Dot(e2, q) / det;
+                if (u >= 0f && w >= 0f && u + w <= 1f && d > 0f && (nearest == null || d < nearest))
+                    nearest = d;
+            }
+        }
+        return nearest;
+    }
+
+    [Fact]
+    public void A_finer_field_in_the_hole_meets_the_coarse_one_without_the_sky_showing_through_the_seam()
+    {
+        // The same steep ridges sampled every 8 m outside and every 2 m inside: the coarse edge
+        // cuts straight across the bumps the fine edge follows.
+        static float Ridges(float x, float z) => 6f * MathF.Sin(x * 0.41f) * MathF.Cos(z * 0.37f) + 0.15f * z;
+        var outer = HeightField.FromFunction(21, 21, new Vector2(160f, 160f), Ridges);
+        var inner = HeightField.FromFunction(33, 33, new Vector2(64f, 64f), Ridges);
+        var hole = (-inner.size * 0.5f, inner.size * 0.5f);
+        float gap = TerrainMesh.SeamGap(outer, inner);
+        Assert.True(gap > 0.5f, $"the fixture's seam should step, by {gap} m");
+
+        var innerMesh = TerrainMesh.Build(inner, chunkCells: 8).Select(c => c.mesh).ToList();
+        List<Mesh> Seam(float skirt) => [.. innerMesh, .. TerrainMesh.Build(outer, chunkCells: 8, hole: hole, skirtDepth: skirt).SelectMany(c => new[] { c.mesh, c.distant }.OfType<Mesh>())];
+        var closed = Seam(gap + 0.5f);
+        var open = Seam(0f);
+
+        // From inside, low down, look at the seam where the coarse edge stands above the fine one.
+        int steps = 0, leaks = 0;
+        for (float along = -31f; along <= 31f; along += 0.5f)
+        {
+            foreach (var (edge, outward) in new[] { (new Vector2(along, 32f), Vector2.UnitY), (new Vector2(along, -32f), -Vector2.UnitY), (new Vector2(32f, along), Vector2.UnitX), (new Vector2(-32f, along), -Vector2.UnitX) })
+            {
+                float fine = inner.GetHeight(edge.X, edge.Y), coarse = outer.GetHeight(edge.X, edge.Y);
+                if (coarse - fine < 0.05f)
+                    continue;
+                steps++;
+                var target = new Vector3(edge.X, (fine + coarse) * 0.5f, edge.Y);
+                var eye = target - new Vector3(outward.X, 0f, outward.Y) * 20f - new Vector3(0f, 4f, 0f);
+                eye.Y = MathF.Min(eye.Y, inner.GetHeight(eye.X, eye.Z) + 1.7f);
+                var direction = Vector3.Normalize(target - eye);
+                float reach = Vector3.Distance(eye, target) + 0.01f;
+                Assert.True(FrontHit(closed, eye, direction) <= reach, $"sky through the seam at {edge}");
+                if (!(FrontHit(open, eye, direction) <= reach))
+                    leaks++;
+            }
+        }
+        Assert.True(steps > 20, $"only {steps} steps along the seam");
+        Assert.True(leaks > steps / 2, $"without the skirt only {leaks} of {steps} looks went through");
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ridgeline.Engine.Animation;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Input;
@@ -91,5 +92,27 @@ public class TrainingGroundTests
         Assert.Equal("Level1", animator.currentStateName);
         game.Seconds(TrainingGroundScene.AnimTime - StartCamAnimLevels.FlightDelay);
         Assert.False(animator.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_course_stands_on_level_ground_among_hills_that_rise_beyond_the_boundary()
+    {
+        // Every station, the start and the range's far end are on the levelled field, at 0.
+        var course = TrainingStations.All.Select(s => s.At).Append(TrainingStations.Start)
+            .Concat([new(0f, 0f, 15f), new(-2f, 0f, 24f), new(-9f, 0f, 42f), new(0f, 0f, 66f), new(15f, 0f, 74f), new(-16f, 0f, 4f), new(16f, 0f, -6f)]);
+        Assert.All(course, at => Assert.Equal(0f, DrillGround.Height(at.X, at.Z)));
+
+        // Off the field the ground rolls, and past the boundary it climbs into hills.
+        Assert.InRange(DrillGround.Height(30f, 30f), 0.2f, 3.5f);
+        Assert.True(DrillGround.Height(0f, 160f) > 8f);
+        Assert.True(DrillGround.Height(-90f, 30f) > 8f);
+        Assert.True(DrillGround.Height(0f, -240f) > 25f);
+
+        using var game = Open();
+        game.Click("ObjectiveOk");
+        game.Click("TutorialOk");
+        var player = Mission().ShootingPlayer!.transform;
+        game.Seconds(1f);
+        Assert.InRange(player.position.Y, -0.01f, 0.05f);
     }
 }

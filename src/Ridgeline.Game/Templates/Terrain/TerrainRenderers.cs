@@ -9,15 +9,20 @@ public static class TerrainRenderers
 {
     public const float DetailRange = 40f;
 
+    /// <summary>Metres the seam's skirt reaches below the worst step, so the finer ground always hides its foot.</summary>
+    const float SkirtMargin = 0.5f;
+
     /// <summary>
     /// Adds the chunks of <paramref name="field"/> under <paramref name="parent"/>. A finer field
     /// laid over the middle of this one (<paramref name="coveredBy"/>, centred on the same point)
-    /// hides the cells under it, so they are left out.
+    /// hides the cells under it, so they are left out, and the seam between the two is closed by a
+    /// skirt a little deeper than the worst step along it.
     /// </summary>
     public static void Add(ObjectBuilder parent, HeightField field, TerrainPalette palette, Material look, HeightField? coveredBy = null)
     {
         (Vector2, Vector2)? hole = coveredBy == null ? null : (-coveredBy.size * 0.5f, coveredBy.size * 0.5f);
-        foreach (var chunk in TerrainMesh.Build(field, palette, hole: hole))
+        float skirt = coveredBy == null ? 0f : TerrainMesh.SeamGap(field, coveredBy) + SkirtMargin;
+        foreach (var chunk in TerrainMesh.Build(field, palette, hole: hole, skirtDepth: skirt))
         {
             parent.Child("Chunk").Add<MeshRenderer>(r =>
             {

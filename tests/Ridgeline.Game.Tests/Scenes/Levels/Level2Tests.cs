@@ -113,6 +113,39 @@ public class Level2Tests
 
 
     [Fact]
+    public void The_checkpoint_arrow_stays_low_ahead_of_the_player_whichever_way_the_view_tilts()
+    {
+        var (game, ui) = Begin();
+        using var _ = game;
+        var chain = game.Find<CheckpointController>("Checkpoints");
+        var arrow = chain.Arrow.transform;
+        var body = ui.ShootingPlayer!.GetComponent<Kit.Player.PlayerMovement>()!;
+        var eyes = Engine.Rendering.Camera.main!;
+        var screen = new Vector2(1280f, 720f);
+
+        Vector3 Looking(float pitch)
+        {
+            body.pitch = pitch;
+            game.Frames(2);
+            return eyes.WorldToScreenPoint(arrow.position, screen);
+        }
+
+        var level = Looking(0f);
+        var ahead = arrow.position - eyes.transform.position;
+        Assert.Equal(-0.5f, ahead.Y, 2);
+        Assert.Equal(1.2f, new Vector2(ahead.X, ahead.Z).Length(), 2);
+        Assert.InRange(level.X, 0f, screen.X);
+        Assert.InRange(level.Y, 0f, screen.Y * 0.5f);
+
+        // Looking up into the sky: the arrow keeps its place below, out of sight, and still points the way.
+        var up = Looking(-60f);
+        Assert.Equal(-0.5f, (arrow.position - eyes.transform.position).Y, 2);
+        Assert.True(up.Y < 0f, $"the arrow shows at {up} when looking up");
+        var toTarget = chain.Arrow.Target!.position - arrow.position;
+        Assert.True(Vector3.Dot(arrow.forward, Vector3.Normalize(toTarget)) > 0.9f);
+    }
+
+    [Fact]
     public void The_checkpoints_are_taken_in_order_up_to_the_command_hut_where_the_map_is_picked_up_from_the_table()
     {
         var (game, ui) = Begin();
