@@ -7,7 +7,7 @@ namespace Ridgeline.Game.Actors.Projectiles;
 /// <summary>
 /// The helicopter's fire controls: the left mouse button or <see cref="CannonKey"/> fires the
 /// <see cref="cannon"/>, the right one or <see cref="RocketKey"/> the <see cref="rockets"/>. The
-/// on-screen fire buttons and the gamepad's triggers hold those keys. The mouse counts only while
+/// on-screen fire buttons and the gamepad's RT and RB hold those keys. The mouse counts only while
 /// it aims (the cursor is captured), so a click on an on-screen button does not fire twice. Held,
 /// each fires at its own steady rate. Nothing fires while the game stands still or the crosshair
 /// is off the screen (before the mission begins and after it ends).

@@ -69,8 +69,8 @@ public static class HeliProjectileTemplates
     static GameObject CannonRound()
     {
         var root = Fired(CannonRoundName, EnemyDieHeli.CannonTag, CannonRoundMass, RoundRadius, "ImpactDust");
-        Look(root, "Core", Primitives.sphere, TracerCore).Scaled(0.22f);
-        Streak(root, TracerStreak, 9f, 0.13f);
+        Look(root, "Core", Primitives.sphere, TracerCore).Scaled(0.3f);
+        Streak(root, TracerStreak, 9f, 0.28f);
         Glow(root, Vector3.Zero, Color.FromHex(0xFFB050), 0.9f, 4f);
         return root;
     }
@@ -79,7 +79,7 @@ public static class HeliProjectileTemplates
     {
         var root = Enemy(EnemyBulletName, EnemyBulletLifetime);
         Look(root, "Core", Primitives.sphere, TracerCore).Scaled(0.16f);
-        Streak(root, EnemyStreak, 12f, 0.11f);
+        Streak(root, EnemyStreak, 12f, 0.2f);
         return root;
     }
 
