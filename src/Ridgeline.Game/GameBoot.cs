@@ -1,4 +1,5 @@
 using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Physics;
 using Ridgeline.Game.Frontend;
 using Ridgeline.Game.Services;
 using Ridgeline.Game.Settings;
@@ -23,5 +24,8 @@ public static class GameBoot
         Templates.Actors.PickupTemplates.Register(runtime.Templates);
         Templates.Actors.ShooterTemplates.Register(runtime.Templates);
         Templates.Helicopters.HeliProjectileTemplates.Register(runtime.Templates);
+        // Rounds in flight pass each other: a rocket fired down the line a guard is firing up
+        // would otherwise burst on his bullet halfway.
+        runtime.Physics.IgnoreLayerCollision(Layers.Projectiles, Layers.Projectiles);
     }
 }

@@ -13,6 +13,7 @@ namespace Ridgeline.Desktop.Input;
 internal sealed class DesktopInput
 {
     static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+    static readonly Vector2 Nowhere = new(-10000f, -10000f);
 
     readonly CaptureJumpFilter jumps = new();
     readonly TouchTracker touches = new();
@@ -33,8 +34,10 @@ internal sealed class DesktopInput
             input.SetMouseButton(i, Raylib.IsMouseButtonDown(Buttons[i]));
         input.AddWheel(Raylib.GetMouseWheelMove());
 
+        // A captured cursor's hidden position wanders with the aim: it must not light or press
+        // the HUD's buttons, so it is put where no button is.
         var position = Raylib.GetMousePosition();
-        input.SetMousePosition(new Vector2(position.X, height - position.Y));
+        input.SetMousePosition(captured ? Nowhere : new Vector2(position.X, height - position.Y));
         var delta = jumps.Filter(Raylib.GetMouseDelta());
         input.AddMouseDelta(new Vector2(delta.X, -delta.Y));
         FeedTouches(input, height);

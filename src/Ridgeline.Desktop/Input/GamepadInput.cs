@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ridgeline.Engine.Input;
+using Ridgeline.Game.Actors.Projectiles;
 using Ridgeline.Kit.Player;
 
 namespace Ridgeline.Desktop.Input;
@@ -12,7 +13,8 @@ namespace Ridgeline.Desktop.Input;
 /// <item>On foot: left stick walks, right stick looks, RT fires, LT aims, A jumps, B crouches,
 /// X reloads, Y switches weapon, RB throws a grenade, LB heals, d-pad left/right lean, d-pad down
 /// goes prone, a left-stick click sprints until the stick comes back, Start pauses.</item>
-/// <item>Flying: left stick flies, right stick turns, RT climbs, LT descends, A or RB fires rockets.</item>
+/// <item>Flying: left stick flies, right stick turns (sideways) and tips the aim (up and down),
+/// A climbs, B descends, RT fires the cannon, RB the rockets, Start pauses.</item>
 /// </list>
 /// A button still held when the mode changes does nothing in the new mode until it is let go,
 /// so the A that confirmed a dialog does not also jump.
@@ -76,7 +78,7 @@ internal sealed class GamepadInput
                 OnFoot(pad, input, realDeltaTime);
                 break;
             case PadMode.Flying:
-                Flying(pad);
+                Flying(pad, input, realDeltaTime);
                 break;
         }
         Apply(input);
@@ -137,16 +139,21 @@ internal sealed class GamepadInput
         Press(KitControls.Pause, Down(pad, PadButton.Start));
     }
 
-    // The helicopter's controls are the same keys as the keyboard's (see its control panel).
-    void Flying(IGamepad pad)
+    // The helicopter's controls are the same keys as the keyboard's (see its control panel and
+    // its fire keys); the aim's up and down is the mouse's.
+    void Flying(IGamepad pad, InputState input, float realDeltaTime)
     {
         Walk(pad.Stick(false));
         var turn = pad.Stick(true);
         Press(Key.Q, turn.X < -StickPress);
         Press(Key.E, turn.X > StickPress);
-        Press(Key.Space, Down(pad, PadButton.RightTrigger));
-        Press(Key.C, Down(pad, PadButton.LeftTrigger));
-        Press(Key.F, Down(pad, PadButton.A) || Down(pad, PadButton.RightBumper));
+        float tip = DeadZone(turn).Y;
+        if (tip != 0f)
+            input.AddAxis(InputState.MouseY, tip * MathF.Abs(tip) * LookPitchRate * realDeltaTime);
+        Press(Key.Space, Down(pad, PadButton.A));
+        Press(Key.C, Down(pad, PadButton.B));
+        Press(HeliWeaponKeys.CannonKey, Down(pad, PadButton.RightTrigger));
+        Press(HeliWeaponKeys.RocketKey, Down(pad, PadButton.RightBumper));
         Press(KitControls.Pause, Down(pad, PadButton.Start));
     }
 

@@ -33,9 +33,9 @@ internal sealed class PadModeWatch
 
     public PadMode Mode()
     {
-        if (runtime.Input.cursorLocked)
-            return PadMode.OnFoot;
-        bool flying = helicopter is { isActiveAndEnabled: true } && runtime.Time.timeScale > 0f && !UiSystem.For(runtime).WantsPointer;
-        return flying ? PadMode.Flying : PadMode.Menu;
+        // First: the helicopter holds the cursor too.
+        if (helicopter is { isActiveAndEnabled: true } && runtime.Time.timeScale > 0f && !UiSystem.For(runtime).WantsPointer)
+            return PadMode.Flying;
+        return runtime.Input.cursorLocked ? PadMode.OnFoot : PadMode.Menu;
     }
 }

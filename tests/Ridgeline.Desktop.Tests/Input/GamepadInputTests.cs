@@ -4,6 +4,7 @@ using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Input;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game;
+using Ridgeline.Game.Actors.Projectiles;
 using Ridgeline.Game.Mission;
 using Ridgeline.Game.Progress;
 using Ridgeline.Game.Scenes;
@@ -71,9 +72,10 @@ public class GamepadInputTests
     [InlineData(PadMode.OnFoot, PadButton.DpadRight, KitControls.LeanRight)]
     [InlineData(PadMode.OnFoot, PadButton.DpadDown, KitControls.Prone)]
     [InlineData(PadMode.OnFoot, PadButton.Start, KitControls.Pause)]
-    [InlineData(PadMode.Flying, PadButton.RightTrigger, Key.Space)]
-    [InlineData(PadMode.Flying, PadButton.LeftTrigger, Key.C)]
-    [InlineData(PadMode.Flying, PadButton.A, Key.F)]
+    [InlineData(PadMode.Flying, PadButton.RightTrigger, HeliWeaponKeys.CannonKey)]
+    [InlineData(PadMode.Flying, PadButton.RightBumper, HeliWeaponKeys.RocketKey)]
+    [InlineData(PadMode.Flying, PadButton.A, Key.Space)]
+    [InlineData(PadMode.Flying, PadButton.B, Key.C)]
     [InlineData(PadMode.Flying, PadButton.Start, KitControls.Pause)]
     public void Each_button_holds_its_key_in_each_mode_and_lets_go_with_it(PadMode mode, PadButton button, Key key) =>
         Assert.Equal([key], KeysFor(mode, button));
@@ -118,6 +120,14 @@ public class GamepadInputTests
         Feed(PadMode.Flying);
         Assert.True(input.GetKey(Key.Q));
         Assert.False(input.GetKey(Key.E));
+        Assert.Equal(0f, input.GetAxis(InputState.MouseY));
+
+        // Flying, the stick's up and down tips the aim as the mouse does; its sideways turns.
+        var tipping = new InputState();
+        pad.Right = new Vector2(0f, -1f);
+        mapper.Feed(pad, tipping, PadMode.Flying, 1f / 60f);
+        Assert.Equal(-GamepadInput.LookPitchRate / 60f, tipping.GetAxis(InputState.MouseY), 3);
+        Assert.Equal(0f, tipping.GetAxis(InputState.MouseX));
     }
 
     [Fact]

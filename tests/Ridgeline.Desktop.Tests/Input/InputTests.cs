@@ -35,7 +35,7 @@ public sealed class InputTests(DesktopFixture desktop)
     [SkippableFact]
     public void The_cursor_is_captured_while_the_game_locks_it_and_the_view_does_not_drift()
     {
-        var (hiddenWhileLocked, axes, hiddenAfter) = desktop.OnWindow(() =>
+        var (hiddenWhileLocked, axes, hiddenAfter, pointers) = desktop.OnWindow(() =>
         {
             var state = new InputState { cursorLocked = true };
             var input = new DesktopInput();
@@ -49,13 +49,18 @@ public sealed class InputTests(DesktopFixture desktop)
                 Raylib.EndDrawing();
             }
             bool locked = Raylib.IsCursorHidden();
+            var whileLocked = state.mousePosition;
             state.cursorLocked = false;
             input.Feed(state);
-            return (locked, seen, Raylib.IsCursorHidden());
+            input.Feed(state);
+            return (locked, seen, Raylib.IsCursorHidden(), (whileLocked, state.mousePosition));
         });
 
         Assert.True(hiddenWhileLocked);
         Assert.False(hiddenAfter);
         Assert.All(axes, a => Assert.Equal(Vector2.Zero, a));
+        // Captured, the pointer is off the screen, where it lights and presses no button.
+        Assert.True(pointers.whileLocked.X < 0f && pointers.whileLocked.Y < 0f, $"{pointers.whileLocked}");
+        Assert.True(pointers.Item2.X >= 0f && pointers.Item2.Y >= 0f, $"{pointers.Item2}");
     }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Core;
+using Ridgeline.Game.Actors.HeliSequences;
+using Ridgeline.Game.Actors.Projectiles;
 using Ridgeline.Game.Mission;
 using Ridgeline.Game.Progress;
 using Ridgeline.Game.Scenes.Campaign1932;
@@ -10,10 +12,11 @@ using Ridgeline.Kit.Npc;
 using Ridgeline.Kit.Touch;
 using Ridgeline.Testing;
 using Xunit;
+using Xunit.Abstractions;
 
 namespace Ridgeline.Game.Tests.Scenes;
 
-public class GamePlay1932Tests
+public class GamePlay1932Tests(ITestOutputHelper output)
 {
     static TestGame Open(int level) => GameFixture.Start(GamePlay1932Scene.Name, g => g.SetInt(ProgressKeys.CurrentLevel1932, level));
 
@@ -106,6 +109,19 @@ public class GamePlay1932Tests
         Assert.Empty(game.Errors);
     }
 
+    /// <summary>Level 0 begun as a player begins it: a click on the objective's OK.</summary>
+    static (TestGame game, UIScript ui, HelicopterPilot pilot) Fly()
+    {
+        var game = Open(0);
+        var ui = Mission();
+        game.Click("ObjectiveOk");
+        game.Frames(3);
+        Assert.True(game.Input.cursorLocked, "the mission captures the cursor when it begins");
+        return (game, ui, new HelicopterPilot(game, GameObject.FindWithTag("Player")!));
+    }
+
+    static float Power(UIScript ui) => ui.HeliPower.GetComponent<Engine.UI.Image>()!.fillAmount;
+
     [Fact]
     public void The_helicopter_hud_has_no_health_or_grenade_buttons_and_its_touch_buttons_show_only_when_set_on()
     {
@@ -153,11 +169,12 @@ public class GamePlay1932Tests
     [Fact]
     public void A_pilot_who_flies_to_the_lake_and_lets_the_engine_idle_comes_down_in_it_and_fails()
     {
-        using var game = Open(0);
-        var ui = Mission();
-        ui.BtnOk();
-        game.Frames(2);
-        var pilot = new HelicopterPilot(game, GameObject.FindWithTag("Player")!);
+        var (game, ui, pilot) = Fly();
+        using var _ = game;
+        // The lake lies beside the enemy base: with its guards awake the helicopter would be shot
+        // down before it got there, and this is about the water.
+        foreach (var guard in GameObject.FindGameObjectsWithTag(LevelPieces.EnemyTag))
+            guard.transform.Find("Sense")!.gameObject.SetActive(false);
         var lake = GameObject.Find("HighlandLake")!.transform.position;
 
         for (int i = 0; i < 60 * 90 && !pilot.FlyToward(lake, lake.Y + 40f, 12f) && !ui.dia_failed.activeSelf; i++)
@@ -169,22 +186,20 @@ public class GamePlay1932Tests
 
         Assert.True(ui.dia_failed.activeSelf, $"the helicopter ended at {pilot.Position}, the lake at {lake}");
         Assert.InRange(pilot.Position.Y, lake.Y - 3f, lake.Y + 8f);
+        Assert.DoesNotContain(game.Log.Entries, e => e.Message == "死了？");
         Assert.Equal(0f, game.Runtime.Time.timeScale);
+        Assert.False(game.Input.cursorLocked);
     }
 
     [Fact]
-    public void A_pilot_flying_on_the_keys_and_firing_through_the_crosshair_wins_the_helicopter_mission_in_time()
+    public void A_pilot_flying_on_the_keys_and_aiming_and_firing_with_the_mouse_wins_the_helicopter_mission_in_time()
     {
-        using var game = Open(0);
-        var ui = Mission();
-        ui.BtnOk();
-        game.Frames(2);
-        // The cannon fires from its button, shown as for a touch player.
-        GameSettings.For(game.Runtime).OnScreenButtons = OnScreenButtons.On;
-        var pilot = new HelicopterPilot(game, GameObject.FindWithTag("Player")!);
-        var crosshair = GameObject.Find(Ridgeline.Game.Templates.Helicopters.HelicopterWeaponsBuilder.CrosshairName)!.GetComponent<Engine.UI.Image>()!;
-        int frames = 0;
-        const int Limit = 60 * 240;
+        var (game, ui, pilot) = Fly();
+        using var _ = game;
+        var crosshair = GameObject.Find(HelicopterWeaponsBuilder.CrosshairName)!.GetComponent<Engine.UI.Image>()!;
+        var marker = crosshair.gameObject.GetComponent<HitMarker>()!;
+        int frames = 0, kills = 0;
+        const int Limit = 60 * 250;
 
         while (!ui.dia_success.activeSelf && frames < Limit)
         {
@@ -197,29 +212,66 @@ public class GamePlay1932Tests
                 continue;
             }
             var target = enemies.OrderBy(e => Vector3.Distance(e.transform.position, pilot.Position)).First();
-            bool flying = target.GetComponent<Ridgeline.Game.Actors.HeliSequences.EnemyDieHeli>()!.HeliCopter;
-            var aim = flying ? new Vector3(0f, 1.5f, 0f) : new Vector3(0f, 1f, 0f);
-            // Close in high enough to clear the ground between, then hover and line up.
-            while (frames++ < Limit && !pilot.FlyToward(target.transform.position, target.transform.position.Y + (flying ? 4f : 22f), 55f))
+            bool flying = target.GetComponent<EnemyDieHeli>()!.HeliCopter;
+            // Rockets bring the soldiers down, the cannon the helicopters.
+            int button = flying ? HeliWeaponKeys.CannonButton : HeliWeaponKeys.RocketButton;
+            var aim = target.transform.position + (flying ? new Vector3(0f, 1.5f, 0f) : new Vector3(0f, 0.95f, 0f));
+            float height = target.transform.position.Y + (flying ? 6f : 30f);
+            while (frames++ < Limit && !pilot.FlyToward(aim, height, 45f))
             {
             }
+            bool marked = false;
             while (frames++ < Limit && target.CompareTag(LevelPieces.EnemyTag))
             {
-                if (!pilot.LineUp(target.transform, aim, crosshair))
-                    continue;
-                if (flying)
-                    game.Click(Ridgeline.Game.Templates.Helicopters.HelicopterWeaponsBuilder.CannonButtonName);
-                else
-                    game.Tap(Engine.Input.Key.F);
-                frames += 2;
+                pilot.Engage(aim, height, button, crosshair);
+                marked |= marker.showing && marker.color == HitMarker.Kill;
             }
+            Assert.True(marked || frames >= Limit, "a kill shows the red hit marker");
+            kills++;
+            pilot.ReleaseAll();
         }
         pilot.ReleaseAll();
 
-        Assert.True(ui.dia_success.activeSelf, $"{GameObject.FindGameObjectsWithTag(LevelPieces.EnemyTag).Length} enemies left after {frames / 60} s");
-        Assert.True(frames < 250 * 60, "within the mission's 250 s");
+        float seconds = frames / 60f;
+        output.WriteLine($"won in {seconds:0.0} s with {Power(ui):0.00} power left");
+        Assert.True(ui.dia_success.activeSelf, $"{GameObject.FindGameObjectsWithTag(LevelPieces.EnemyTag).Length} enemies left after {seconds:0} s, power {Power(ui):0.00}");
+        Assert.True(seconds < 250f, "within the mission's 250 s");
+        Assert.True(Power(ui) < 1f, "the guards' fire told on the hull");
         Assert.Equal(1, game.GetInt(ProgressKeys.CurrentLevel1932));
         Assert.Equal(4, game.GetInt(ProgressKeys.KilledEnemy));
+        Assert.DoesNotContain(game.Log.Entries, e => e.Message == "死了？");
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void A_pilot_who_hovers_in_the_guards_fire_loses_the_power_and_gets_the_failure_dialog()
+    {
+        var (game, ui, pilot) = Fly();
+        using var _ = game;
+        var guard = GameObject.FindGameObjectsWithTag(LevelPieces.EnemyTag).First(e => e.GetComponent<EnemyDieHeli>()!.Enemy);
+        var spot = guard.transform.position;
+        int frames = 0;
+        while (frames++ < 60 * 90 && !pilot.FlyToward(spot, spot.Y + 16f, 50f))
+        {
+        }
+        float arrived = Power(ui);
+        float[] samples = new float[4];
+        for (int i = 0; i < 60 * 120 && !ui.dia_failed.activeSelf; i++)
+        {
+            pilot.Hover(spot, spot.Y + 16f);
+            if (i % (60 * 5) == 0 && i / (60 * 5) < samples.Length)
+                samples[i / (60 * 5)] = Power(ui);
+            frames++;
+        }
+        pilot.ReleaseAll();
+
+        output.WriteLine($"shot down {frames / 60f:0.0} s in, {arrived:0.00} power on arrival, {Power(ui):0.00} at the end");
+        Assert.True(ui.dia_failed.activeSelf, $"power {Power(ui)} after {frames / 60} s");
+        Assert.True(samples[0] > samples[1] && samples[1] > samples[2] && samples[2] > samples[3], $"the gauge falls under fire: {string.Join(", ", samples)}");
+        Assert.True(Power(ui) < 0.05f);
+        Assert.Single(game.Log.Entries, e => e.Message == "死了？");
+        Assert.Equal(0f, game.Runtime.Time.timeScale);
+        Assert.False(game.Input.cursorLocked, "the failure dialog frees the cursor");
     }
 
     [Fact]

@@ -30,6 +30,9 @@ public sealed class EnemyDieHeli : Behaviour
             SoundEffectOnAm = Random.Range(0, 5);
     }
 
+    /// <summary>Whether a projectile tagged <paramref name="tag"/> kills this shooter.</summary>
+    public bool DiesFrom(string tag) => Enemy ? tag == RocketTag : HeliCopter && tag == CannonTag;
+
     protected override void OnCollisionEnter(Collision collision)
     {
         string tag = collision.gameObject.tag;

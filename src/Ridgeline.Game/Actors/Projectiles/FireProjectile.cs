@@ -30,15 +30,24 @@ public sealed class FireProjectile : Behaviour
     public Transform spawnPosition = null!;
     public GameObject crossHair = null!;
 
+    /// <summary>Told when a shot strikes something, or null.</summary>
+    public HitMarker? hitMarker;
+
     RaycastHit hit;
     // Where a shot goes when the latest ray met nothing: on along the ray, not at the world origin.
     Vector3 skyPoint;
     Rigidbody? ownBody;
+    Action<ProjectileStrike, Collision>? report;
     readonly RaycastHit[] hits = new RaycastHit[32];
     readonly List<Collider> flying = new();
     readonly List<Collider> shot = new();
 
-    protected override void Start() => ownBody = GetComponentInParent<Rigidbody>();
+    protected override void Start()
+    {
+        ownBody = GetComponentInParent<Rigidbody>();
+        if (hitMarker != null)
+            report = hitMarker.Struck;
+    }
 
     protected override void FixedUpdate()
     {
@@ -57,6 +66,8 @@ public sealed class FireProjectile : Behaviour
         var copy = Instantiate(projectiles[currentProjectile], spawnPosition.position, Quaternion.Identity);
         copy.transform.LookAt(hit.collider != null ? hit.point : skyPoint);
         KeepClear(copy);
+        if (report != null && copy.GetComponent<ProjectileStrike>() is { } strike)
+            strike.struck = report;
         copy.GetComponent<Rigidbody>()!.AddForce(copy.transform.forward * LaunchForce, ForceMode.Force);
         Destroy(copy, Lifetime);
     }

@@ -19,6 +19,9 @@ public sealed class ProjectileStrike : Behaviour
     /// <summary>Seconds until an unspent round goes by itself; 0 leaves that to whoever fired it.</summary>
     public float lifetime;
 
+    /// <summary>Told of the strike, once, before the round goes (the launcher's hit marker listens).</summary>
+    public Action<ProjectileStrike, Collision>? struck;
+
     bool spent;
 
     protected override void Start()
@@ -32,6 +35,7 @@ public sealed class ProjectileStrike : Behaviour
         if (spent)
             return;
         spent = true;
+        struck?.Invoke(this, collision);
         if (impactEffect != null)
             Instantiate(Resources.Load(impactEffect)!, collision.point, Rotations.LookRotation(collision.normal));
         gameObject.SetActive(false);

@@ -29,6 +29,12 @@ public static class HelicopterMissionLayout
     public const float SenseRadius = 95f;
     public const float BaseAhead = 150f;
 
+    // Every round fired at the helicopter reaches it (the aimed ones fly at 1000 m/s, the homing
+    // ones follow it), so the pace of fire is the whole of the danger: at these, the four guards
+    // together wreck a helicopter hovering in their fire in about a minute.
+    public const float SoldierShotInterval = 2f;
+    public const float HelicopterShotInterval = 3f;
+
     public static void Add(SceneBuilder b, ObjectBuilder slot, UIScript mission, Func<float, float, Vector3> local, float facing)
     {
         var heli = PlayerHelicopterBuilder.Build(slot, local(0f, 0f) + Vector3.UnitY * 0.2f, facing);
@@ -55,11 +61,13 @@ public static class HelicopterMissionLayout
     {
         var guard = StationaryShooterBuilder.Build(slot, at, yaw, LevelPieces.EnemyTag, variant);
         guard.Get<AIBehaviourSik>().bulletToSpawn = Resources.Load(HeliProjectileTemplates.EnemyBulletName)!;
+        guard.Get<ShotCadence>().interval = SoldierShotInterval;
+        // Wider than the man: from a helicopter a rocket that bursts at his feet has hit him.
         guard.Add<CapsuleCollider>(c =>
         {
-            c.radius = 0.6f;
-            c.height = 1.9f;
-            c.center = new Vector3(0f, 0.95f, 0f);
+            c.radius = 1.1f;
+            c.height = 2.6f;
+            c.center = new Vector3(0f, 1f, 0f);
         }).Add<EnemyDieHeli>(e => e.Enemy = true);
         WidenSense(guard);
     }
@@ -88,7 +96,7 @@ public static class HelicopterMissionLayout
                 s.shootPoint = muzzle.Transform;
                 s.bulletToSpawn = Resources.Load(HeliProjectileTemplates.HomingBulletName)!;
             })
-            .Add<ShotCadence>()
+            .Add<ShotCadence>(c => c.interval = HelicopterShotInterval)
             .Add<EnemyDieHeli>(e => e.HeliCopter = true);
         guard.Child("Sense").Layer(Layers.IgnoreRaycast)
             .Add<SphereCollider>(c =>

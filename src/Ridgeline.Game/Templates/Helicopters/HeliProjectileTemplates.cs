@@ -69,17 +69,17 @@ public static class HeliProjectileTemplates
     static GameObject CannonRound()
     {
         var root = Fired(CannonRoundName, EnemyDieHeli.CannonTag, CannonRoundMass, RoundRadius, "ImpactDust");
-        Look(root, "Core", Primitives.sphere, TracerCore).Scaled(0.1f);
-        Look(root, "Streak", Primitives.cube, TracerStreak).At(0f, 0f, -0.9f).Scaled(0.035f, 0.035f, 1.8f);
-        Glow(root, Vector3.Zero, Color.FromHex(0xFFB050), 0.7f, 3f);
+        Look(root, "Core", Primitives.sphere, TracerCore).Scaled(0.3f);
+        Streak(root, TracerStreak, 9f, 0.28f);
+        Glow(root, Vector3.Zero, Color.FromHex(0xFFB050), 0.9f, 4f);
         return root;
     }
 
     static GameObject EnemyBullet()
     {
         var root = Enemy(EnemyBulletName, EnemyBulletLifetime);
-        Look(root, "Core", Primitives.sphere, TracerCore).Scaled(0.09f);
-        Look(root, "Streak", Primitives.cube, EnemyStreak).At(0f, 0f, -0.7f).Scaled(0.03f, 0.03f, 1.4f);
+        Look(root, "Core", Primitives.sphere, TracerCore).Scaled(0.16f);
+        Streak(root, EnemyStreak, 12f, 0.2f);
         return root;
     }
 
@@ -131,6 +131,14 @@ public static class HeliProjectileTemplates
             b.Box(new Vector3(0f, 0f, -0.48f), new Vector3(0.26f, 0.012f, 0.18f), Casing, 0f, 0f, 45f + 90f * i);
         return b.ToMesh("HeliRocketBody");
     }
+
+    /// <summary>The tracer line behind a fast round, long and thick enough to be seen at a hundred metres.</summary>
+    static void Streak(ObjectBuilder root, Material material, float length, float width) =>
+        Look(root, "Streak", Primitives.cube, material).Add<TracerStretch>(t =>
+        {
+            t.length = length;
+            t.width = width;
+        });
 
     static ObjectBuilder Look(ObjectBuilder root, string name, Mesh mesh, Material material) => root.Child(name).Add<MeshRenderer>(r =>
     {

@@ -1,10 +1,12 @@
 using System.Numerics;
+using Ridgeline.Engine.Input;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Actors.Projectiles;
 using Ridgeline.Game.Templates.Hud;
 using Ridgeline.Game.Templates.Models;
+using Ridgeline.Kit.Touch;
 
 namespace Ridgeline.Game.Templates.Helicopters;
 
@@ -12,8 +14,8 @@ namespace Ridgeline.Game.Templates.Helicopters;
 /// Arms the player's helicopter (laid out as the "Helicopter" model: skids on the origin, nose
 /// along +Z): rocket pods on stub wings and a chin cannon, each a <see cref="FireProjectile"/>
 /// under a "Weapons" child that also carries the fire keys (<see cref="HeliWeaponKeys"/>); and, on
-/// the mission HUD's Heli_Canvas, the crosshair in the middle of the screen and the "火箭" and
-/// "机炮" fire buttons on the right.
+/// the mission HUD's Heli_Canvas, the crosshair in the middle of the screen with its hit marker,
+/// and the "火箭" and "机炮" fire buttons on the right.
 /// </summary>
 public static class HelicopterWeaponsBuilder
 {
@@ -37,20 +39,21 @@ public static class HelicopterWeaponsBuilder
     public static HelicopterWeapons Build(ObjectBuilder helicopterRoot, ObjectBuilder heliCanvas)
     {
         var crosshair = Crosshair(heliCanvas);
+        var marker = HitMarks(crosshair);
         var weapons = helicopterRoot.Child(WeaponsName);
-        var rockets = Launcher(weapons, RocketPodsName, pods.Value, RocketMuzzle, HeliProjectileTemplates.RocketName, crosshair);
-        var gun = Launcher(weapons, CannonName, cannon.Value, CannonMuzzle, HeliProjectileTemplates.CannonRoundName, crosshair);
+        var rockets = Launcher(weapons, RocketPodsName, pods.Value, RocketMuzzle, HeliProjectileTemplates.RocketName, crosshair, marker);
+        var gun = Launcher(weapons, CannonName, cannon.Value, CannonMuzzle, HeliProjectileTemplates.CannonRoundName, crosshair, marker);
         weapons.Add<HeliWeaponKeys>(k =>
         {
             k.rockets = rockets;
             k.cannon = gun;
         });
-        var rocketButton = FireButton(heliCanvas, RocketButtonName, "火箭", new Vector2(-100f, 150f), 92f, rockets);
-        var cannonButton = FireButton(heliCanvas, CannonButtonName, "机炮", new Vector2(-100f, 20f), 112f, gun);
-        return new HelicopterWeapons(rockets, gun, rocketButton, cannonButton, crosshair.Get<Image>());
+        var rocketButton = FireButton(heliCanvas, RocketButtonName, "火箭", new Vector2(-100f, 150f), 92f, HeliWeaponKeys.RocketKey);
+        var cannonButton = FireButton(heliCanvas, CannonButtonName, "机炮", new Vector2(-100f, 20f), 112f, HeliWeaponKeys.CannonKey);
+        return new HelicopterWeapons(rockets, gun, rocketButton, cannonButton, crosshair.Get<Image>(), marker);
     }
 
-    static FireProjectile Launcher(ObjectBuilder weapons, string name, Mesh look, Vector3 muzzle, string projectile, ObjectBuilder crosshair)
+    static FireProjectile Launcher(ObjectBuilder weapons, string name, Mesh look, Vector3 muzzle, string projectile, ObjectBuilder crosshair, HitMarker marker)
     {
         var launcher = weapons.Child(name).Add<MeshRenderer>(r =>
         {
@@ -64,6 +67,7 @@ public static class HelicopterWeaponsBuilder
             f.currentProjectile = 0;
             f.spawnPosition = spawn.Transform;
             f.crossHair = crosshair.GameObject;
+            f.hitMarker = marker;
         });
         return fire;
     }
@@ -83,9 +87,30 @@ public static class HelicopterWeaponsBuilder
         return dot;
     }
 
-    static Button FireButton(ObjectBuilder heliCanvas, string name, string label, Vector2 centre, float size, FireProjectile launcher)
+    /// <summary>Four corner brackets round the crosshair, hidden until a shot strikes an enemy.</summary>
+    static HitMarker HitMarks(ObjectBuilder crosshair)
     {
-        var button = HudLook.IconButton(heliCanvas, name, HudLook.Centred(UiAnchor.Right, centre, new Vector2(size, size)), size, launcher.golaint);
+        var marks = new Image[8];
+        int i = 0;
+        foreach (var (x, y) in new[] { (-1f, 1f), (1f, 1f), (-1f, -1f), (1f, -1f) })
+        {
+            var corner = new Vector2(x, y) * 22f;
+            foreach (var (offset, size) in new[] { (new Vector2(-x * 4f, 0f), new Vector2(11f, 3f)), (new Vector2(0f, -y * 4f), new Vector2(3f, 11f)) })
+            {
+                var mark = HudLook.Picture(crosshair, "HitMark" + i, HudLook.Centred(UiAnchor.Center, corner + offset, size), HitMarker.Hit, 1f).Get<Image>();
+                mark.enabled = false;
+                marks[i++] = mark;
+            }
+        }
+        crosshair.Add(out HitMarker marker, m => m.marks = marks);
+        return marker;
+    }
+
+    /// <summary>A fire button that holds its launcher's key, so that it fires at the launcher's rate while held.</summary>
+    static Button FireButton(ObjectBuilder heliCanvas, string name, string label, Vector2 centre, float size, Key key)
+    {
+        var button = HudLook.IconButton(heliCanvas, name, HudLook.Centred(UiAnchor.Right, centre, new Vector2(size, size)), size, null);
+        button.Add<TouchButton>(t => t.key = key);
         HudLook.Words(button, "Label", label, size * 0.24f, r => r.Stretch(), TextAnchor.MiddleCenter, HudLook.Ink, bold: true);
         return button.Get<Button>();
     }

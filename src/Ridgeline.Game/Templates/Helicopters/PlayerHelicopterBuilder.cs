@@ -14,7 +14,8 @@ namespace Ridgeline.Game.Templates.Helicopters;
 
 /// <summary>
 /// The helicopter the player flies. Its root (tagged "Player", on the vehicles layer) is the
-/// rigid body with the <see cref="ControlPanel"/> and the <see cref="HelicopterController"/>;
+/// rigid body with the <see cref="ControlPanel"/>, the <see cref="HelicopterController"/>, the
+/// <see cref="FlightCursor"/> and a trigger in the cabin by which the guards sense it;
 /// the model under it, tagged "HeliMission", carries the hull colliders, the rotors on
 /// <see cref="HeliRotorController"/>s and the engine sound, so that destroying it (the mission
 /// does when the power runs out) takes all of them and <see cref="HelicopterAirframe"/> parks
@@ -30,6 +31,9 @@ public static class PlayerHelicopterBuilder
     public const float Mass = 1500f;
     public const float Drag = 0.8f;
     public const float AngularDrag = 2f;
+
+    /// <summary>Where the guards sense the helicopter: the middle of the cabin.</summary>
+    public static readonly Vector3 PresenceCentre = new(0f, 1.8f, 0.4f);
 
     /// <summary>
     /// Adds the helicopter and its camera under <paramref name="parent"/>, the helicopter at
@@ -47,7 +51,16 @@ public static class PlayerHelicopterBuilder
                 // The controller sets pitch and roll itself each step; knocks must not add any.
                 rb.constraints = RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
             })
-            .Add(out ControlPanel panel);
+            .Add(out ControlPanel panel)
+            .Add<FlightCursor>()
+            // The guards' sense volumes feel colliders tagged "Player", and the hull's are on the
+            // model. Small, in the cabin: the body's shapes share its mass, triggers too.
+            .Add(out SphereCollider presence, c =>
+            {
+                c.isTrigger = true;
+                c.center = PresenceCentre;
+                c.radius = 0.5f;
+            });
 
         var model = HelicopterModel.Helicopter().Tag(UIScript.HeliMissionTag);
         SetLayer(model.Transform, Layers.Vehicles);
@@ -80,6 +93,7 @@ public static class PlayerHelicopterBuilder
             a.controller = controller;
             a.panel = panel;
             a.body = body;
+            a.presence = presence;
         });
         Camera(parent, root.Transform);
         return root;

@@ -48,8 +48,8 @@ static class HudLook
         return label;
     }
 
-    /// <summary>A round HUD button in the kit's glass, lit amber while pressed.</summary>
-    public static ObjectBuilder IconButton(ObjectBuilder parent, string name, Action<UiRect> place, float size, Action onClick)
+    /// <summary>A round HUD button in the kit's glass, lit amber while pressed; without <paramref name="onClick"/> a control added to it does the work.</summary>
+    public static ObjectBuilder IconButton(ObjectBuilder parent, string name, Action<UiRect> place, float size, Action? onClick)
     {
         var button = parent.Element(name, place)
             .Add<Image>(i =>
@@ -62,7 +62,8 @@ static class HudLook
                 b.normalColor = Shade;
                 b.highlightedColor = new Color(0.18f, 0.2f, 0.22f, 0.6f);
                 b.pressedColor = UiTheme.ButtonPressed.WithAlpha(0.85f);
-                b.onClick.AddListener(onClick);
+                if (onClick != null)
+                    b.onClick.AddListener(onClick);
             });
         return button;
     }

@@ -93,6 +93,10 @@ public class HelicopterControlsTests
         var (game, _, group, heli) = Hud();
         using var _ = game;
         var centre = Screen(game, group.Transform.Find("Forward")!).center;
+        // Flying holds the cursor; Esc frees it for the on-screen buttons.
+        Assert.True(game.Input.cursorLocked);
+        game.Tap(Key.Escape);
+        Assert.False(game.Input.cursorLocked);
 
         game.Input.SetMousePosition(centre);
         game.Input.SetMouseButton(0, true);
@@ -103,6 +107,7 @@ public class HelicopterControlsTests
         game.Input.SetMouseButton(0, false);
         game.Frames(2);
         Assert.False(game.Input.GetKey(Key.W));
+        Assert.False(game.Input.cursorLocked, "a click on a button keeps the cursor free");
     }
 
     [Fact]

@@ -53,8 +53,11 @@ public class HelicopterFlightTests
         Assert.Equal(RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ, heli.Body.constraints);
         var model = GameObject.FindWithTag(UIScript.HeliMissionTag)!;
         Assert.Same(root.transform, model.transform.parent);
-        Assert.Equal(4, heli.Body.attachedColliders.Count);
+        // The four hull boxes, and the small trigger on the root that the guards sense.
+        Assert.Equal(5, heli.Body.attachedColliders.Count);
         Assert.All(heli.Body.attachedColliders, c => Assert.Equal(Layers.Vehicles, c.gameObject.layer));
+        var presence = Assert.Single(heli.Body.attachedColliders, c => c.isTrigger);
+        Assert.Same(root, presence.gameObject);
         Assert.False(model.GetComponentInChildren<RotorSpin>()!.enabled);
         Assert.Equal(HeliRotorController.Axis.Y, heli.Controller.MainRotorController.RotateAxis);
         Assert.Equal(HeliRotorController.Axis.X, heli.Controller.SubRotorController.RotateAxis);
@@ -78,7 +81,7 @@ public class HelicopterFlightTests
         var offset = camera.transform.position - root.transform.position;
         var heading = root.transform.forward with { Y = 0f };
         Assert.True(Vector3.Dot(offset, Vector3.Normalize(heading)) < -10f, $"camera at {offset}");
-        Assert.InRange(offset.Y, 3f, 8f);
+        Assert.InRange(offset.Y, 5f, 12f);
         Assert.True(MathF.Abs(camera.transform.right.Y) < 1e-3f, $"camera right {camera.transform.right}");
     }
 

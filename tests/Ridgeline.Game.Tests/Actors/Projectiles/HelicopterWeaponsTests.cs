@@ -1,5 +1,7 @@
+using System.Numerics;
 using Ridgeline.Engine.Input;
 using Ridgeline.Game.Actors.HeliSequences;
+using Ridgeline.Game.Actors.Projectiles;
 using Ridgeline.Testing;
 
 namespace Ridgeline.Game.Tests.Actors.Projectiles;
@@ -48,19 +50,86 @@ public class HelicopterWeaponsTests
     }
 
     [Fact]
-    public void Each_fire_button_click_fires_its_own_launcher_once()
+    public void A_fire_button_fires_its_launcher_at_its_rate_while_held_and_once_for_a_click()
     {
         var (game, weapons) = ProjectileRange.Start();
         using var _ = game;
         ProjectileRange.Look(game, -60f, 0f);
         Assert.Equal("火箭", weapons.RocketButton.transform.Find("Label")!.gameObject.GetComponent<Ridgeline.Engine.UI.Text>()!.text);
 
-        game.Click(weapons.CannonButton.name);
+        // A quick click, as a hand makes it, under the cannon's beat.
+        Hold(game, weapons.CannonButton, 0.08f);
         Assert.Equal(1, Flying(game, EnemyDieHeli.CannonTag));
         Assert.Equal(0, Flying(game, EnemyDieHeli.RocketTag));
-        game.Click(weapons.RocketButton.name);
-        game.Click(weapons.RocketButton.name);
-        Assert.Equal(2, Flying(game, EnemyDieHeli.RocketTag));
-        Assert.Equal(1, Flying(game, EnemyDieHeli.CannonTag));
+
+        game.Seconds(3.1f);
+        Hold(game, weapons.CannonButton, 1f);
+        Assert.InRange(Flying(game, EnemyDieHeli.CannonTag), 8, 9);
+
+        Hold(game, weapons.RocketButton, 0.08f);
+        Assert.Equal(1, Flying(game, EnemyDieHeli.RocketTag));
+    }
+
+    static void Hold(TestGame game, Ridgeline.Engine.UI.Button button, float seconds)
+    {
+        Assert.True(Ridgeline.Engine.UI.UiScreenRect.TryGet(button.transform, game.Input.screenSize, out var rect));
+        game.Input.SetMousePosition(rect.center);
+        game.Input.SetMouseButton(0, true);
+        game.Seconds(seconds);
+        game.Input.SetMouseButton(0, false);
+        game.Frames(1);
+    }
+
+    [Fact]
+    public void The_hit_marker_flashes_when_a_round_strikes_an_enemy_and_not_for_scenery()
+    {
+        var (game, weapons) = ProjectileRange.Start(b =>
+        {
+            // An enemy helicopter's hit receiver, which a rocket does not bring down.
+            ProjectileRange.Target(b, "Guard", new System.Numerics.Vector3(0f, 4.5f, 40f), "Enemy").Add<EnemyDieHeli>(e => e.HeliCopter = true);
+            ProjectileRange.Target(b, "Rock", new System.Numerics.Vector3(40f, 4.5f, -12f));
+        });
+        using var _ = game;
+        var marker = weapons.HitMarker;
+        var marks = weapons.Crosshair.GetComponentsInChildren<Ridgeline.Engine.UI.Image>().Where(i => i.gameObject.name.StartsWith("HitMark")).ToArray();
+        Assert.Equal(8, marks.Length);
+        Assert.All(marks, m => Assert.False(m.enabled));
+
+        ProjectileRange.Look(game, 0f, 90f);
+        weapons.Cannon.golaint();
+        game.Seconds(0.3f);
+        Assert.False(marker.showing);
+
+        ProjectileRange.Look(game, 0f, 0f);
+        weapons.Rockets.golaint();
+        game.Until(() => marker.showing, 60);
+        Assert.Equal(HitMarker.Hit, marker.color);
+        Assert.All(marks, m => Assert.True(m.enabled && m.color == HitMarker.Hit));
+        game.Seconds(HitMarker.ShowSeconds + 0.05f);
+        Assert.False(marker.showing);
+        Assert.All(marks, m => Assert.False(m.enabled));
+        Assert.Equal("Enemy", game.Runtime.Scenes.Find("Guard")!.tag);
+    }
+
+    [Fact]
+    public void A_cannon_rounds_tracer_grows_behind_it_from_the_muzzle_to_its_full_length()
+    {
+        var (game, weapons) = ProjectileRange.Start();
+        using var _ = game;
+        ProjectileRange.Look(game, -60f, 0f);
+
+        weapons.Cannon.golaint();
+        var round = Assert.Single(game.Runtime.Scenes.FindAllWithTag(EnemyDieHeli.CannonTag));
+        var streak = round.transform.Find("Streak")!;
+        var muzzle = weapons.Cannon.spawnPosition.position;
+        for (int i = 0; i < 3; i++)
+        {
+            game.Frames(1);
+            float flown = Vector3.Distance(muzzle, round.transform.position);
+            Assert.True(streak.localScale.Z <= flown + 0.02f, $"{streak.localScale.Z} m of tracer after {flown} m of flight");
+            Assert.Equal(-streak.localScale.Z * 0.5f, streak.localPosition.Z, 3);
+        }
+        game.Seconds(0.2f);
+        Assert.Equal(9f, streak.localScale.Z, 3);
     }
 }
