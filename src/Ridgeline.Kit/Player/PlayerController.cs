@@ -4,6 +4,7 @@ using Ridgeline.Engine.Animation;
 using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.UI;
+using Ridgeline.Kit.Controls;
 using Ridgeline.Kit.Weapons;
 
 namespace Ridgeline.Kit.Player;
@@ -17,6 +18,8 @@ namespace Ridgeline.Kit.Player;
 /// </summary>
 public sealed class PlayerController : Behaviour
 {
+    BindingTable<KitAction>? keys;
+
     public const float MaxHitPoints = 100f;
 
     /// <summary>Extra health may be used only below this many hit points.</summary>
@@ -60,6 +63,8 @@ public sealed class PlayerController : Behaviour
 
     public bool InBulletTime => slowMotion.active;
 
+    BindingTable<KitAction> Keys => keys ??= KitBindings.For(Runtime);
+
     protected override void Start() => RefreshHealthBar();
 
     protected override void OnDisable() => slowMotion.End(Time);
@@ -67,9 +72,9 @@ public sealed class PlayerController : Behaviour
     protected override void Update()
     {
         slowMotion.Tick(Time);
-        if (Input.GetKeyDown(KitControls.Pause))
+        if (Keys.Pressed(Input, KitAction.Pause))
             TogglePause();
-        if (!IsDead && Time.timeScale > 0f && Input.GetKeyDown(KitControls.ExtraHealth))
+        if (!IsDead && Time.timeScale > 0f && Keys.Pressed(Input, KitAction.ExtraHealth))
         {
             var mission = IMissionController.Find();
             if (mission != null)

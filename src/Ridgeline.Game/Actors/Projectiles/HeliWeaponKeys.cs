@@ -1,18 +1,21 @@
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Input;
-using Ridgeline.Kit.Player;
+using Ridgeline.Game.Actors.Helicopters;
+using Ridgeline.Kit.Controls;
 
 namespace Ridgeline.Game.Actors.Projectiles;
 
 /// <summary>
-/// The helicopter's fire keys: the left mouse button fires the <see cref="cannon"/> and the right
-/// one or F the <see cref="rockets"/>; the mouse only while it steers (the cursor is captured),
-/// so a click on the HUD's own fire buttons does not fire twice. Held, each fires at its own
+/// The helicopter's fire keys, as the player has bound them: by default the left mouse button fires
+/// the <see cref="cannon"/> and the right one the <see cref="rockets"/> (the gamepad presses
+/// <see cref="RocketKey"/>); the mouse only while it steers (the cursor is captured), so a click on
+/// the HUD's own fire buttons does not fire twice. Held, each fires at its own
 /// steady rate. Nothing fires while the game stands still or the crosshair is off the screen
 /// (before the mission begins and after it ends).
 /// </summary>
 public sealed class HeliWeaponKeys : Behaviour
 {
+    /// <summary>The key the gamepad presses for rockets.</summary>
     public const Key RocketKey = Key.F;
     public const float RocketInterval = 1f / 1.5f;
     public const float CannonInterval = 1f / 8f;
@@ -20,6 +23,7 @@ public sealed class HeliWeaponKeys : Behaviour
     public FireProjectile rockets = null!;
     public FireProjectile cannon = null!;
 
+    BindingTable<HeliAction>? keys;
     float nextRocket;
     float nextCannon;
 
@@ -27,10 +31,10 @@ public sealed class HeliWeaponKeys : Behaviour
     {
         if (Time.timeScale <= 0f || !cannon.crossHair.activeInHierarchy)
             return;
-        bool steering = Input.cursorLocked;
-        if (steering && Input.GetMouseButton(KitControls.FireButton))
+        keys ??= HeliBindings.For(Runtime);
+        if (keys.Held(Input, HeliAction.Cannon))
             Fire(cannon, ref nextCannon, CannonInterval);
-        if ((steering && Input.GetMouseButton(KitControls.AimButton)) || Input.GetKey(RocketKey))
+        if (keys.Held(Input, HeliAction.Rockets))
             Fire(rockets, ref nextRocket, RocketInterval);
     }
 
