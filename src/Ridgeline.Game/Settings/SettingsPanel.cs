@@ -19,6 +19,9 @@ public sealed class SettingsPanel : Behaviour
     public Button chinese = null!;
     public Button english = null!;
 
+    /// <summary>The key bindings page it opens; it takes the back key while it is up.</summary>
+    public KeyBindingsPage keyBindings = null!;
+
     /// <summary>Behaviours that answer the back key behind the panel; off while it is open.</summary>
     public List<Behaviour> restingWhileOpen = [];
 
@@ -72,7 +75,11 @@ public sealed class SettingsPanel : Behaviour
         // F11 can change the screen mode while the panel is up.
         if (fullscreen.isOn != Settings.Fullscreen)
             fullscreen.SetIsOnWithoutNotify(Settings.Fullscreen);
-        if (Input.GetKeyDown(Key.Escape))
+        if (!Input.GetKeyDown(Key.Escape))
+            return;
+        if (keyBindings.IsOpen)
+            keyBindings.Back();
+        else
             Close();
     }
 

@@ -161,7 +161,7 @@ public class GamePlay1932Tests
                 if (flying)
                     game.Click(Ridgeline.Game.Templates.Helicopters.HelicopterWeaponsBuilder.CannonButtonName);
                 else
-                    game.Tap(Engine.Input.Key.F);
+                    game.Click(Ridgeline.Game.Templates.Helicopters.HelicopterWeaponsBuilder.RocketButtonName);
                 frames += 2;
             }
         }

@@ -35,7 +35,7 @@ public class TrainingGroundTests
         using var game = Open(savedLevel);
         var ui = Mission();
         Assert.False(ui.HeliMission);
-        Assert.Equal(TrainingStations.Objective, ui.objectiveText.text);
+        Assert.Equal(string.Format(TrainingStations.Objective, "P"), ui.objectiveText.text);
         Assert.Equal(TrainingGroundScene.Shooters, ui.RemaingEnemies);
         float limit = ui.levelTime;
 

@@ -1,5 +1,6 @@
 using Ridgeline.Engine.Input;
 using Ridgeline.Game.Actors.HeliSequences;
+using Ridgeline.Game.Actors.Projectiles;
 using Ridgeline.Testing;
 
 namespace Ridgeline.Game.Tests.Actors.Projectiles;
@@ -28,11 +29,16 @@ public class HelicopterWeaponsTests
         Assert.InRange(Flying(game, EnemyDieHeli.CannonTag), 16, 17);
         Assert.InRange(Flying(game, EnemyDieHeli.RocketTag), 3, 4);
 
+        // The gamepad's rocket key fires with the cursor free too; the keyboard's F is no binding of its own.
         game.Seconds(3.1f);
         game.Input.cursorLocked = false;
         game.Press(Key.F);
-        game.Seconds(2f);
+        game.Seconds(1f);
+        Assert.Equal(0, Flying(game, EnemyDieHeli.RocketTag));
         game.Release(Key.F);
+        game.Input.SetVirtualKey(HeliWeaponKeys.RocketKey, true);
+        game.Seconds(2f);
+        game.Input.SetVirtualKey(HeliWeaponKeys.RocketKey, false);
         Assert.InRange(Flying(game, EnemyDieHeli.RocketTag), 3, 4);
         Assert.Equal(0, Flying(game, EnemyDieHeli.CannonTag));
 
@@ -40,7 +46,7 @@ public class HelicopterWeaponsTests
         game.Seconds(3.1f);
         weapons.Crosshair.transform.parent!.gameObject.SetActive(false);
         game.Input.cursorLocked = true;
-        game.Press(Key.F);
+        game.Input.SetVirtualKey(HeliWeaponKeys.RocketKey, true);
         game.Input.SetMouseButton(0, true);
         game.Seconds(1f);
         Assert.Equal(0, Flying(game, EnemyDieHeli.RocketTag));
