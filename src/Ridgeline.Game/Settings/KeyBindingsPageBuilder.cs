@@ -64,7 +64,7 @@ public static class KeyBindingsPageBuilder
             string id = name + actions[i];
             Widgets.Label(list, id + "Label", field.Name, 21f, r => r.Place(UiAnchor.TopLeft, new Vector2(x, top), new Vector2(250f, 32f)), TextAnchor.MiddleLeft);
             field.Field = Widgets.Button(list, id, "", r => r.Place(UiAnchor.TopLeft, new Vector2(x + 270f, top), new Vector2(220f, 32f)), () => page.StartCapture(field), 20f);
-            field.Value = field.Field.GetComponentInChildren<Text>()!;
+            field.Value = field.Field.transform.Find("Label")!.GetComponent<Text>()!;
             fields.Add(field);
         }
         return list.GameObject;

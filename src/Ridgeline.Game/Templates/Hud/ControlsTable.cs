@@ -18,10 +18,10 @@ static class ControlsTable
         list.mission = mission;
         list.heading = Widgets.Label(controls, "Heading", "操作说明", 22f, r => r.StretchTop(36f, 14f, 24f, 24f), TextAnchor.MiddleLeft, UiTheme.Accent, bold: true);
         // Two columns of key and action, row for row.
-        list.keysLeft = Column(controls, "KeysLeft", 24f, 120f, UiTheme.Accent);
-        list.actionsLeft = Column(controls, "ActionsLeft", 150f, 140f, UiTheme.Text);
-        list.keysRight = Column(controls, "KeysRight", 296f, 124f, UiTheme.Accent);
-        list.actionsRight = Column(controls, "ActionsRight", 426f, 130f, UiTheme.Text);
+        list.keysLeft = Column(controls, "KeysLeft", 24f, 134f, UiTheme.Accent);
+        list.actionsLeft = Column(controls, "ActionsLeft", 168f, 128f, UiTheme.Text);
+        list.keysRight = Column(controls, "KeysRight", 304f, 120f, UiTheme.Accent);
+        list.actionsRight = Column(controls, "ActionsRight", 432f, 126f, UiTheme.Text);
         return list;
     }
 
