@@ -27,7 +27,7 @@ public static class TrainingStations
     public static readonly Station[] All =
     [
         new("Move", new Vector3(0f, 0f, 2f), "移动与观察", "{0} {1} {2} {3} 移动，移动鼠标环顾四周。\n按住 {4} 冲刺，按 {5} 跳跃。",
-            "按住左下角的方向键移动，在屏幕右半边拖动环顾四周。\n按住“冲刺”键冲刺，点击“跳”键跳跃。",
+            "用左下角的方向键移动，拖动右半屏环顾四周。\n按住“冲刺”键冲刺，点击“跳”键跳跃。",
             k => [Name(k, KitAction.Forward), Name(k, KitAction.Left), Name(k, KitAction.Back), Name(k, KitAction.Right), Name(k, KitAction.Sprint), Name(k, KitAction.Jump)]),
         new("Crouch", new Vector3(0f, 0f, 10f), "蹲下与卧倒", "按 {0} 蹲下，从前方低矮的顶棚下钻过去。\n按 {1} 卧倒，可以爬过更低的地方。",
             "点击“蹲”键蹲下，从前方低矮的顶棚下钻过去。\n点击“趴”键卧倒，可以爬过更低的地方。",
@@ -35,8 +35,8 @@ public static class TrainingStations
         new("Lean", new Vector3(0f, 0f, 21f), "探身", "按 {0} / {1} 向左、向右探身，\n从墙角后观察而不暴露自己。",
             "按住“左倾”或“右倾”键向左、向右探身，\n从墙角后观察而不暴露自己。",
             k => [Name(k, KitAction.LeanLeft), Name(k, KitAction.LeanRight)]),
-        new("Shoot", new Vector3(0f, 0f, 29f), "射击与换弹", "按 {0} 开火，按住 {1} 瞄准，打倒前方的钢靶。\n按 {2} 换弹，按 {3} 或 {4} 切换武器。",
-            "按住“开火”键射击，按住“瞄准”键瞄准，打倒前方的钢靶。\n点击“换弹”键换弹，点击“换枪”键切换武器。",
+        new("Shoot", new Vector3(0f, 0f, 29f), "射击与换弹", "{0} 开火，按住 {1} 瞄准，打倒钢靶。\n按 {2} 换弹，按 {3} 或 {4} 切换武器。",
+            "按住“开火”射击，按住“瞄准”瞄准，打倒钢靶。\n点击“换弹”换弹，点击“换枪”切换武器。",
             k => [Name(k, KitAction.Fire), Name(k, KitAction.Aim), Name(k, KitAction.Reload), WeaponKeys(k), Name(k, KitAction.NextWeapon)]),
         new("Grenade", new Vector3(-9f, 0f, 30f), "手雷", "按 {0} 投掷手雷。\n捡起地上的手雷补充数量。",
             "点击“手雷”键投掷手雷。\n捡起地上的手雷补充数量。",
