@@ -1,6 +1,8 @@
 using Ridgeline.Engine.Input;
+using Ridgeline.Game.Actors.Helicopters;
 using Ridgeline.Game.Actors.HeliSequences;
 using Ridgeline.Game.Actors.Projectiles;
+using Ridgeline.Kit.Controls;
 using Ridgeline.Testing;
 
 namespace Ridgeline.Game.Tests.Actors.Projectiles;
@@ -51,6 +53,27 @@ public class HelicopterWeaponsTests
         game.Seconds(1f);
         Assert.Equal(0, Flying(game, EnemyDieHeli.RocketTag));
         Assert.Equal(0, Flying(game, EnemyDieHeli.CannonTag));
+    }
+
+    [Fact]
+    public void A_cannon_bound_to_a_key_fires_with_it_and_the_left_button_then_fires_nothing()
+    {
+        var (game, _) = ProjectileRange.Start();
+        using var __ = game;
+        ProjectileRange.Look(game, -60f, 0f);
+        HeliBindings.For(game.Runtime).Bind(HeliAction.Cannon, InputBinding.Of(Key.J));
+        game.Input.cursorLocked = true;
+
+        game.Input.SetMouseButton(0, true);
+        game.Seconds(1f);
+        game.Input.SetMouseButton(0, false);
+        Assert.Equal(0, Flying(game, EnemyDieHeli.CannonTag));
+
+        game.Press(Key.J);
+        game.Seconds(1f);
+        game.Release(Key.J);
+        Assert.InRange(Flying(game, EnemyDieHeli.CannonTag), 8, 9);
+        Assert.Equal(0, Flying(game, EnemyDieHeli.RocketTag));
     }
 
     [Fact]
