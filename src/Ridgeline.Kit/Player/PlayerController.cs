@@ -18,8 +18,6 @@ namespace Ridgeline.Kit.Player;
 /// </summary>
 public sealed class PlayerController : Behaviour
 {
-    BindingTable<KitAction>? keys;
-
     public const float MaxHitPoints = 100f;
 
     /// <summary>Extra health may be used only below this many hit points.</summary>
@@ -62,6 +60,9 @@ public sealed class PlayerController : Behaviour
     public float fadeAlpha { get; private set; }
 
     public bool InBulletTime => slowMotion.active;
+
+    // The player's on-foot bindings, looked up once.
+    BindingTable<KitAction>? keys;
 
     BindingTable<KitAction> Keys => keys ??= KitBindings.For(Runtime);
 

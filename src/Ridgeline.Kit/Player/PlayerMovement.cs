@@ -19,8 +19,6 @@ namespace Ridgeline.Kit.Player;
 /// </summary>
 public sealed class PlayerMovement : Behaviour
 {
-    BindingTable<KitAction>? keys;
-
     public const float StandingHeight = 1.8f;
     const float CrouchingHeight = 1.2f;
     const float ProneHeight = 0.62f;
@@ -124,6 +122,9 @@ public sealed class PlayerMovement : Behaviour
     public float horizontalSpeed { get; private set; }
 
     public Vector3 Velocity => velocity with { Y = verticalSpeed };
+
+    // The player's on-foot bindings, looked up once.
+    BindingTable<KitAction>? keys;
 
     BindingTable<KitAction> Keys => keys ??= KitBindings.For(Runtime);
 

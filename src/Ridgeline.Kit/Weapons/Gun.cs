@@ -16,8 +16,6 @@ namespace Ridgeline.Kit.Weapons;
 /// </summary>
 public sealed class Gun : Weapon
 {
-    BindingTable<KitAction>? keys;
-
     public const int DefaultHitMask = (1 << Layers.Default) | (1 << Layers.Water) | (1 << Layers.Npc) | (1 << Layers.Terrain)
         | (1 << Layers.Ragdoll) | (1 << Layers.Vehicles);
 
@@ -72,6 +70,9 @@ public sealed class Gun : Weapon
     int shotsFired;
 
     public override int reserve => reserveAmmo;
+
+    // The player's on-foot bindings, looked up once.
+    BindingTable<KitAction>? keys;
 
     BindingTable<KitAction> Keys => keys ??= KitBindings.For(Runtime);
 
