@@ -9,7 +9,8 @@ namespace Ridgeline.Game.Settings;
 
 /// <summary>
 /// The "按键设置" page over the settings panel: the on-foot or the helicopter set, one field per
-/// action. A click on a field waits for the next key or mouse button and binds it; Escape (which
+/// action. A click on a field waits for the next key or mouse button and binds it (the window's
+/// own F11 and F12 excepted); Escape (which
 /// the settings panel hands over through <see cref="Back"/>) cancels the wait, or else closes the
 /// page. A binding that another action of the same set shares is marked and named below the list.
 /// </summary>
@@ -102,7 +103,8 @@ public sealed class KeyBindingsPage : Behaviour
         Refresh();
     }
 
-    // The keyboard's own keys only: a gamepad's presses are not keys the player can bind. Escape is the back key.
+    // The keyboard's own keys only: a gamepad's presses are not keys the player can bind. Escape is
+    // the back key, and F11 (full screen) and F12 (screenshot) belong to the window.
     InputBinding? Pressed()
     {
         for (int button = 0; button < InputState.MouseButtonCount; button++)
@@ -112,7 +114,7 @@ public sealed class KeyBindingsPage : Behaviour
         }
         foreach (var key in Keys)
         {
-            if (key is not (Key.None or Key.Escape) && Input.GetKeyboardKeyDown(key))
+            if (key is not (Key.None or Key.Escape or Key.F11 or Key.F12) && Input.GetKeyboardKeyDown(key))
                 return InputBinding.Of(key);
         }
         return null;

@@ -62,12 +62,16 @@ public class KeyBindingsPageTests
     }
 
     [Fact]
-    public void Escape_cancels_the_wait_then_closes_the_page_then_the_settings_and_never_quits()
+    public void Escape_cancels_the_wait_then_closes_the_page_then_the_settings_and_never_quits_and_the_window_keys_bind_nothing()
     {
         using var game = Page();
         var keys = KitBindings.For(game.Runtime);
 
+        // The window's own keys are not taken.
         game.Click("OnFootKeysCrouch");
+        game.Tap(Key.F11);
+        game.Tap(Key.F12);
+        Assert.True(game.IsShown("KeyCapture"));
         game.Tap(Key.Escape);
         Assert.False(game.IsShown("KeyCapture"));
         Assert.True(game.IsShown(KeyBindingsPageBuilder.Name));
