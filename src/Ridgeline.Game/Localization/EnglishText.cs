@@ -170,7 +170,7 @@ public static class EnglishText
         { "警告：你正在离开任务区域！", "Warning: you are leaving the mission area!" },
         { "5 秒内返回，否则任务失败", "Return within 5 seconds or the mission fails" },
         { "你离开了任务区域。", "You left the mission area." },
-        { "拆除炸弹 [B]", "Defuse bomb [B]" },
+        { "拆除炸弹 [{0}]", "Defuse bomb [{0}]" },
 
         // Pause and controls
         { "暂停", "Paused" },
@@ -252,6 +252,7 @@ public static class EnglishText
         { "向左探身", "Lean left" },
         { "向右探身", "Lean right" },
         { "下一把武器", "Next weapon" },
+        { "拆除炸弹", "Defuse bomb" },
         { "向左转", "Turn left" },
         { "向右转", "Turn right" },
         { "武器 {0}", "Weapon {0}" },

@@ -32,6 +32,7 @@ public static class ActionNames
         KitAction.ExtraHealth => "使用急救包",
         KitAction.Pause => "暂停 / 继续",
         KitAction.FreeCursor => "显示光标",
+        KitAction.Interact => "拆除炸弹",
         _ => throw new ArgumentOutOfRangeException(nameof(action), action, null),
     };
 

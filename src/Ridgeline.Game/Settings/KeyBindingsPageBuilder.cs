@@ -21,9 +21,9 @@ public static class KeyBindingsPageBuilder
     public const string HelicopterTabName = "KeysHelicopter";
     public const string RestoreName = "KeysRestore";
     public const string BackName = "KeysBack";
-    const int RowsPerColumn = 12;
-    const float ListTop = -140f;
-    const float RowStep = 36f;
+    const int RowsPerColumn = 13;
+    const float ListTop = -136f;
+    const float RowStep = 34f;
     const float ColumnStep = 560f;
 
     public static KeyBindingsPage Build(ObjectBuilder parent)
@@ -62,8 +62,8 @@ public static class KeyBindingsPageBuilder
             float x = 40f + i / RowsPerColumn * ColumnStep;
             float top = ListTop - i % RowsPerColumn * RowStep;
             string id = name + actions[i];
-            Widgets.Label(list, id + "Label", field.Name, 21f, r => r.Place(UiAnchor.TopLeft, new Vector2(x, top), new Vector2(250f, 32f)), TextAnchor.MiddleLeft);
-            field.Field = Widgets.Button(list, id, "", r => r.Place(UiAnchor.TopLeft, new Vector2(x + 270f, top), new Vector2(220f, 32f)), () => page.StartCapture(field), 20f);
+            Widgets.Label(list, id + "Label", field.Name, 21f, r => r.Place(UiAnchor.TopLeft, new Vector2(x, top), new Vector2(250f, 30f)), TextAnchor.MiddleLeft);
+            field.Field = Widgets.Button(list, id, "", r => r.Place(UiAnchor.TopLeft, new Vector2(x + 270f, top), new Vector2(220f, 30f)), () => page.StartCapture(field), 20f);
             field.Value = field.Field.transform.Find("Label")!.GetComponent<Text>()!;
             fields.Add(field);
         }

@@ -27,4 +27,7 @@ public enum KitAction
     ExtraHealth,
     Pause,
     FreeCursor,
+
+    /// <summary>Presses what the level offers at hand (a bomb to defuse).</summary>
+    Interact,
 }

@@ -25,16 +25,18 @@ public static class KitBindings
         for (int i = 0; i < KitControls.WeaponKeys.Length; i++)
             defaults[(int)KitAction.Weapon1 + i] = InputBinding.Of(KitControls.WeaponKeys[i]);
         defaults[(int)KitAction.FreeCursor] = InputBinding.Of(KitControls.FreeCursor);
+        defaults[(int)KitAction.Interact] = InputBinding.Of(KitControls.Interact);
         return defaults;
     }
 
-    // What the touch kit's buttons and the gamepad press; no on-screen control picks a weapon by number or frees the cursor.
+    // What the touch kit's buttons and the gamepad press; no on-screen control picks a weapon by number or frees the
+    // cursor, and what is at hand has a button of its own.
     static Key[] ScreenKeys() =>
     [
         KitControls.Forward, KitControls.Back, KitControls.Left, KitControls.Right,
         KitControls.Sprint, KitControls.Crouch, KitControls.Prone, KitControls.LeanLeft, KitControls.LeanRight, KitControls.Jump,
         KitControls.Fire, KitControls.Aim, KitControls.Reload, KitControls.NextWeapon,
         Key.None, Key.None, Key.None, Key.None, Key.None, Key.None,
-        KitControls.Grenade, KitControls.ExtraHealth, KitControls.Pause, Key.None,
+        KitControls.Grenade, KitControls.ExtraHealth, KitControls.Pause, Key.None, Key.None,
     ];
 }

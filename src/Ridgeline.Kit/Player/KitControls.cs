@@ -23,6 +23,7 @@ public static class KitControls
     public const Key Grenade = Key.G;
     public const Key ExtraHealth = Key.H;
     public const Key Pause = Key.P;
+    public const Key Interact = Key.B;
 
     /// <summary>Held to free the cursor for the on-screen buttons.</summary>
     public const Key FreeCursor = Key.LeftAlt;

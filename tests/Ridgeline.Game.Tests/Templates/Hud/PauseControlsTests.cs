@@ -53,7 +53,7 @@ public class PauseControlsTests
         Assert.False(list.ShowsHelicopter);
         Assert.Equal("操作说明", list.heading.text);
         Assert.Equal("W A S D\n鼠标\nShift\nC\nZ\nQ / E\n空格\nAlt", list.keysLeft.text);
-        Assert.Equal("鼠标左键\n鼠标右键\nR\n1-6 / Tab\nG\nH\nP", list.keysRight.text);
+        Assert.Equal("鼠标左键\n鼠标右键\nR\n1-6 / Tab\nG\nH\nP\nB", list.keysRight.text);
 
         var keys = KitBindings.For(game.Runtime);
         keys.Bind(KitAction.Jump, InputBinding.Mouse(2));
