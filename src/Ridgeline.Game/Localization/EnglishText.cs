@@ -253,6 +253,7 @@ public static class EnglishText
         { "向右探身", "Lean right" },
         { "下一把武器", "Next weapon" },
         { "拆除炸弹", "Defuse bomb" },
+        { "拆弹", "Defuse" },
         { "向左转", "Turn left" },
         { "向右转", "Turn right" },
         { "武器 {0}", "Weapon {0}" },

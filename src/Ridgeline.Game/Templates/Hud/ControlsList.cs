@@ -78,7 +78,7 @@ public sealed class ControlsList : Behaviour
         Row(Name(k, KitAction.Grenade), "投掷手雷");
         Row(Name(k, KitAction.ExtraHealth), "使用急救包");
         Row(Name(k, KitAction.Pause), "暂停 / 继续");
-        Row(Name(k, KitAction.Interact), "拆除炸弹");
+        Row(Name(k, KitAction.Interact), "拆弹");
         Column(keysRight, actionsRight);
     }
 
