@@ -66,4 +66,15 @@ public class PauseControlsTests
         Assert.Equal("Move\nLook around\nSprint\nCrouch\nGo prone\nLean\nJump\nShow cursor", list.actionsLeft.text);
         Assert.StartsWith("Left click\nRight click\nR\n1 F2 3 4 5 6 / Tab\n", list.keysRight.text);
     }
+
+    [Fact]
+    public void The_loading_tip_names_the_bound_pause_key()
+    {
+        using var game = GameFixture.Start(GamePlay1932Scene.Name, g => g.SetInt(ProgressKeys.CurrentLevel1932, 2));
+        var mission = GameObject.FindWithTag(UIScript.CanvasTag)!.GetComponent<UIScript>()!;
+        KitBindings.For(game.Runtime).Bind(KitAction.Pause, InputBinding.Of(Key.F9));
+        mission.loadingScreenBG.SetActive(true);
+        game.Frames(1);
+        Assert.Equal("提示：游戏中按 F9 键可以随时暂停。", mission.loadingScreenBG.transform.Find("Tip")!.GetComponent<Text>()!.text);
+    }
 }
