@@ -19,11 +19,11 @@ public sealed class SettingsPanel : Behaviour
     public Button chinese = null!;
     public Button english = null!;
 
-    /// <summary>The key bindings page it opens; it takes the back key while it is up.</summary>
-    public KeyBindingsPage keyBindings = null!;
-
     /// <summary>Behaviours that answer the back key behind the panel; off while it is open.</summary>
     public List<Behaviour> restingWhileOpen = [];
+
+    /// <summary>The key bindings page it opens (beside the done button); it takes the back key while it is up.</summary>
+    public KeyBindingsPage keyBindings = null!;
 
     GameSettings Settings => GameSettings.For(Runtime);
 

@@ -8,7 +8,7 @@ namespace Ridgeline.Game.Settings;
 
 /// <summary>
 /// Builds the settings overlay on a canvas, hidden: look, sound, screen and language rows, each a
-/// label on the left and its control on the right, a done button, and the button to the key bindings page.
+/// label on the left and its control on the right, and a done button.
 /// </summary>
 public static class SettingsPanelBuilder
 {
