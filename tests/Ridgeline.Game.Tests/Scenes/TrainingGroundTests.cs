@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ridgeline.Engine.Animation;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Input;
@@ -105,15 +106,16 @@ public class TrainingGroundTests
         game.Frames(1);
         Assert.Equal("W A S D 移动，移动鼠标环顾四周。\n按住 V 冲刺，按 鼠标中键 跳跃。", course.hintText.text);
 
-        // Freeing the cursor brings up the on-screen controls, and the hint speaks of them.
-        game.Tap(KitControls.FreeCursor);
+        Assert.Equal("W A S D 移动，移动鼠标环顾四周。按 Alt 显示光标。", course.lookHint!.text);
+
+        // A touch brings up the on-screen controls, and the hints speak of them.
+        game.Input.SetTouches([new Touch(0, new Vector2(900f, 400f), Vector2.Zero, TouchPhase.Stationary)]);
+        game.Frames(1);
+        game.Input.SetTouches([]);
         game.Frames(2);
         Assert.True(course.touchPanel!.activeSelf);
         Assert.Equal(TrainingStations.All[0].TouchHint, course.hintText.text);
-        Assert.Equal(TrainingStations.TouchLookHint, course.lookHint!.text);
-        game.Tap(KitControls.FreeCursor);
-        game.Frames(2);
-        Assert.Equal("W A S D 移动，移动鼠标环顾四周。按 Alt 显示光标。", course.lookHint.text);
+        Assert.Equal(TrainingStations.TouchLookHint, course.lookHint.text);
     }
 
     [Fact]

@@ -15,7 +15,6 @@ using Ridgeline.Game.Templates.Models;
 using Ridgeline.Game.Templates.Terrain;
 using Ridgeline.Game.Templates.Ui;
 using Ridgeline.Kit.Player;
-using Ridgeline.Kit.Touch;
 
 namespace Ridgeline.Game.Scenes.Training;
 
@@ -207,7 +206,8 @@ public static class TrainingGroundScene
             c.hintTitle = title;
             c.hintText = text;
             c.enemies = Shooters;
-            c.touchPanel = mission.Touch.Get<TouchControls>().panel;
+            // The touch kit's buttons are its canvas's "Controls", whatever rule shows them.
+            c.touchPanel = mission.Touch.Transform.Find("Controls")!.gameObject;
             c.lookHint = ui.TutorialCanvas!.transform.GetChild(0).GetChild(1).GetComponent<Text>();
         });
     }
