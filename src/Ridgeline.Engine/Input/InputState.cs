@@ -5,7 +5,9 @@ namespace Ridgeline.Engine.Input;
 /// <summary>
 /// What the player is pressing, as of this frame. The desktop host (or a test, or a bot) sets the
 /// raw state; <see cref="BeginFrame"/> turns it into held / pressed / released for the frame.
-/// On-screen controls press virtual keys, which read exactly like the keyboard's.
+/// On-screen controls press virtual keys, which read exactly like the keyboard's; the two can
+/// also be read apart, so that a rebound action answers its own keyboard key and the fixed key
+/// its on-screen button presses, never another action's.
 /// </summary>
 public sealed class InputState
 {
@@ -21,6 +23,10 @@ public sealed class InputState
     readonly int[] virtualPresses = new int[KeyCount];
     readonly bool[] held = new bool[KeyCount];
     readonly bool[] previous = new bool[KeyCount];
+    readonly bool[] keyboardHeld = new bool[KeyCount];
+    readonly bool[] keyboardPrevious = new bool[KeyCount];
+    readonly bool[] virtualHeld = new bool[KeyCount];
+    readonly bool[] virtualPrevious = new bool[KeyCount];
     readonly bool[] mouseRaw = new bool[MouseButtonCount];
     readonly bool[] mouseHeld = new bool[MouseButtonCount];
     readonly bool[] mousePrevious = new bool[MouseButtonCount];
@@ -60,6 +66,16 @@ public sealed class InputState
     public bool GetKeyDown(Key key) => held[(int)key] && !previous[(int)key];
 
     public bool GetKeyUp(Key key) => !held[(int)key] && previous[(int)key];
+
+    /// <summary>The keyboard's own key (or a test's or bot's <see cref="SetKey"/>), ignoring on-screen presses.</summary>
+    public bool GetKeyboardKey(Key key) => keyboardHeld[(int)key];
+
+    public bool GetKeyboardKeyDown(Key key) => keyboardHeld[(int)key] && !keyboardPrevious[(int)key];
+
+    /// <summary>The key as on-screen controls and the gamepad hold it, ignoring the keyboard.</summary>
+    public bool GetVirtualKey(Key key) => virtualHeld[(int)key];
+
+    public bool GetVirtualKeyDown(Key key) => virtualHeld[(int)key] && !virtualPrevious[(int)key];
 
     public bool GetMouseButton(int button) => InRange(button) && mouseHeld[button];
 
@@ -124,7 +140,11 @@ public sealed class InputState
         for (int i = 0; i < KeyCount; i++)
         {
             previous[i] = held[i];
-            held[i] = physical[i] || virtualPresses[i] > 0;
+            keyboardPrevious[i] = keyboardHeld[i];
+            virtualPrevious[i] = virtualHeld[i];
+            keyboardHeld[i] = physical[i];
+            virtualHeld[i] = virtualPresses[i] > 0;
+            held[i] = keyboardHeld[i] || virtualHeld[i];
             anyKeyDown |= held[i] && !previous[i];
             pressedByHand |= physical[i] && !physicalPrevious[i];
             physicalPrevious[i] = physical[i];

@@ -7,7 +7,8 @@ namespace Ridgeline.Game.Localization;
 /// <summary>
 /// Shows the game's Chinese texts in English from one table. A text is found as it stands; else
 /// by an entry with placeholders ({0}, {1}…) standing for its non-Chinese parts (numbers, clocks,
-/// file names), which are carried over; else line by line. A text without Chinese is shown as it
+/// file names), which are carried over, or for texts of the table itself (key names such as
+/// "空格"), which are carried over in English; else line by line. A text without Chinese is shown as it
 /// is, and one the table lacks too, with one log line. Answers are remembered, so the same text
 /// costs a look-up and no allocation every frame after the first.
 /// </summary>
@@ -85,9 +86,15 @@ public sealed partial class Translator : ITextTranslator
             if (!match.Success)
                 continue;
             var parts = new object[match.Groups.Count - 1];
-            for (int i = 0; i < parts.Length; i++)
-                parts[i] = match.Groups[i + 1].Value;
-            return string.Format(System.Globalization.CultureInfo.InvariantCulture, english, parts);
+            bool found = true;
+            for (int i = 0; i < parts.Length && found; i++)
+            {
+                string part = match.Groups[i + 1].Value;
+                found = !HasChinese(part) || table.TryGetValue(part, out part!);
+                parts[i] = part;
+            }
+            if (found)
+                return string.Format(System.Globalization.CultureInfo.InvariantCulture, english, parts);
         }
         return null;
     }
@@ -99,10 +106,10 @@ public sealed partial class Translator : ITextTranslator
         return text;
     }
 
-    /// <summary>"第{0}关" matches "第12关": each placeholder takes a run without Chinese in it.</summary>
+    /// <summary>"第{0}关" matches "第12关" (and "第三关", which <see cref="FromPattern"/> then refuses: "三" is no text of the table).</summary>
     static Regex PatternFor(string source)
     {
-        var pattern = "^" + Placeholder().Replace(Regex.Escape(source).Replace(@"\{", "{", StringComparison.Ordinal), @"([^\u2E80-\u9FFF\uFF00-\uFFEF]+?)") + "$";
+        var pattern = "^" + Placeholder().Replace(Regex.Escape(source).Replace(@"\{", "{", StringComparison.Ordinal), "(.+?)") + "$";
         return new Regex(pattern, RegexOptions.CultureInvariant | RegexOptions.Singleline);
     }
 

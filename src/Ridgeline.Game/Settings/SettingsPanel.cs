@@ -26,6 +26,9 @@ public sealed class SettingsPanel : Behaviour
     /// <summary>Behaviours that answer the back key behind the panel; off while it is open.</summary>
     public List<Behaviour> restingWhileOpen = [];
 
+    /// <summary>The key bindings page it opens (beside the done button); it takes the back key while it is up.</summary>
+    public KeyBindingsPage keyBindings = null!;
+
     GameSettings Settings => GameSettings.For(Runtime);
 
     public void Open() => gameObject.SetActive(true);
@@ -83,7 +86,11 @@ public sealed class SettingsPanel : Behaviour
         // F11 can change the screen mode while the panel is up.
         if (fullscreen.isOn != Settings.Fullscreen)
             fullscreen.SetIsOnWithoutNotify(Settings.Fullscreen);
-        if (Input.GetKeyDown(Key.Escape))
+        if (!Input.GetKeyDown(Key.Escape))
+            return;
+        if (keyBindings.IsOpen)
+            keyBindings.Back();
+        else
             Close();
     }
 

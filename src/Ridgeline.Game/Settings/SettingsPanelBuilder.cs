@@ -15,6 +15,7 @@ public static class SettingsPanelBuilder
 {
     public const string Name = "SettingsOverlay";
     public const string DoneName = "SettingsDone";
+    public const string KeyBindingsName = "SettingsKeys";
     const float RowTop = -84f;
     const float RowStep = 50f;
     const float ControlX = 350f;
@@ -52,6 +53,10 @@ public static class SettingsPanelBuilder
             () => panel.Choose(Language.English), 22f);
 
         Widgets.Button(window, DoneName, "完成", r => r.Place(UiAnchor.Bottom, new Vector2(0f, 22f), new Vector2(240f, 56f)), panel.Close, 24f, UiTheme.Accent);
+
+        // A page of its own over the panel, opened from beside the done button.
+        panel.keyBindings = KeyBindingsPageBuilder.Build(dialog);
+        Widgets.Button(window, KeyBindingsName, "按键设置", r => r.Place(UiAnchor.BottomLeft, new Vector2(44f, 22f), new Vector2(200f, 56f)), panel.keyBindings.Open, 24f);
         return panel;
     }
 

@@ -3,8 +3,9 @@ using Ridgeline.Engine.Input;
 namespace Ridgeline.Kit.Player;
 
 /// <summary>
-/// The kit's key bindings. The on-screen controls press these same keys, so fire, aim and the
-/// next-weapon step, which are mouse actions on the desktop, have keys of their own too.
+/// The keys the on-screen controls and the gamepad press for each on-foot action, which are also the
+/// actions' default keyboard keys (fire and aim default to the mouse instead). What the player has
+/// bound is in <see cref="KitBindings"/>: read the actions there, not these keys.
 /// </summary>
 public static class KitControls
 {
@@ -22,11 +23,12 @@ public static class KitControls
     public const Key Grenade = Key.G;
     public const Key ExtraHealth = Key.H;
     public const Key Pause = Key.P;
+    public const Key Interact = Key.B;
 
     /// <summary>Held to free the cursor for the on-screen buttons.</summary>
     public const Key FreeCursor = Key.LeftAlt;
 
-    /// <summary>Fire and aim besides the mouse buttons (what the on-screen buttons press).</summary>
+    /// <summary>What the on-screen fire and aim buttons press.</summary>
     public const Key Fire = Key.F;
     public const Key Aim = Key.X;
     public const Key NextWeapon = Key.Tab;

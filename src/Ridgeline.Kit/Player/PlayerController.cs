@@ -4,6 +4,7 @@ using Ridgeline.Engine.Animation;
 using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.UI;
+using Ridgeline.Kit.Controls;
 using Ridgeline.Kit.Weapons;
 
 namespace Ridgeline.Kit.Player;
@@ -60,6 +61,11 @@ public sealed class PlayerController : Behaviour
 
     public bool InBulletTime => slowMotion.active;
 
+    // The player's on-foot bindings, looked up once.
+    BindingTable<KitAction>? keys;
+
+    BindingTable<KitAction> Keys => keys ??= KitBindings.For(Runtime);
+
     protected override void Start() => RefreshHealthBar();
 
     protected override void OnDisable() => slowMotion.End(Time);
@@ -67,9 +73,9 @@ public sealed class PlayerController : Behaviour
     protected override void Update()
     {
         slowMotion.Tick(Time);
-        if (Input.GetKeyDown(KitControls.Pause))
+        if (Keys.Pressed(Input, KitAction.Pause))
             TogglePause();
-        if (!IsDead && Time.timeScale > 0f && Input.GetKeyDown(KitControls.ExtraHealth))
+        if (!IsDead && Time.timeScale > 0f && Keys.Pressed(Input, KitAction.ExtraHealth))
         {
             var mission = IMissionController.Find();
             if (mission != null)

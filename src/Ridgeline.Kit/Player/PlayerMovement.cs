@@ -4,6 +4,7 @@ using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Input;
 using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.UI;
+using Ridgeline.Kit.Controls;
 using Ridgeline.Kit.Weapons;
 
 namespace Ridgeline.Kit.Player;
@@ -122,6 +123,11 @@ public sealed class PlayerMovement : Behaviour
 
     public Vector3 Velocity => velocity with { Y = verticalSpeed };
 
+    // The player's on-foot bindings, looked up once.
+    BindingTable<KitAction>? keys;
+
+    BindingTable<KitAction> Keys => keys ??= KitBindings.For(Runtime);
+
     protected override void Awake()
     {
         mover ??= GetComponent<CharacterMover>()!;
@@ -192,15 +198,15 @@ public sealed class PlayerMovement : Behaviour
 
     bool CursorWanted()
     {
-        if (Input.GetKeyDown(KitControls.FreeCursor))
+        if (Keys.Pressed(Input, KitAction.FreeCursor))
             pointerMode = !pointerMode;
         return Time.timeScale > 0f && !pointerMode && !(ui ??= UiSystem.For(Runtime)).WantsPointer;
     }
 
     Vector3 WishDirection()
     {
-        float x = (Input.GetKey(KitControls.Right) ? 1f : 0f) - (Input.GetKey(KitControls.Left) ? 1f : 0f);
-        float z = (Input.GetKey(KitControls.Forward) ? 1f : 0f) - (Input.GetKey(KitControls.Back) ? 1f : 0f);
+        float x = (Keys.Held(Input, KitAction.Right) ? 1f : 0f) - (Keys.Held(Input, KitAction.Left) ? 1f : 0f);
+        float z = (Keys.Held(Input, KitAction.Forward) ? 1f : 0f) - (Keys.Held(Input, KitAction.Back) ? 1f : 0f);
         var local = new Vector3(x, 0f, z);
         if (local.LengthSquared() > 1f)
             local = Vector3.Normalize(local);
@@ -211,14 +217,14 @@ public sealed class PlayerMovement : Behaviour
     {
         if (!inputEnabled || swimming)
             return;
-        if (Input.GetKeyDown(KitControls.Crouch))
+        if (Keys.Pressed(Input, KitAction.Crouch))
         {
             if (crouched)
                 TryStance(standing: true, crouch: false);
             else
                 TryStance(standing: false, crouch: true);
         }
-        if (Input.GetKeyDown(KitControls.Prone))
+        if (Keys.Pressed(Input, KitAction.Prone))
         {
             if (prone)
                 TryStance(standing: true, crouch: false);
@@ -257,7 +263,7 @@ public sealed class PlayerMovement : Behaviour
 
     void UpdateSprint(Vector3 wish)
     {
-        bool wants = inputEnabled && Input.GetKey(KitControls.Sprint) && !aiming && !firing && !swimming && wish.LengthSquared() > 0.01f
+        bool wants = inputEnabled && Keys.Held(Input, KitAction.Sprint) && !aiming && !firing && !swimming && wish.LengthSquared() > 0.01f
             && Vector3.Dot(wish, Vector3.Transform(Vector3.UnitZ, Rotations.Euler(0f, yaw, 0f))) > 0.5f;
         if (wants && (crouched || prone))
             wants = TryStance(standing: true, crouch: false);
@@ -301,13 +307,13 @@ public sealed class PlayerMovement : Behaviour
             float surface = water!.surface;
             float feet = transform.position.Y;
             verticalSpeed = Math.Clamp((surface - FloatDepth - feet) * 3f, -2f, 2f);
-            if (inputEnabled && Input.GetKey(KitControls.Jump) && feet < surface + 0.3f)
+            if (inputEnabled && Keys.Held(Input, KitAction.Jump) && feet < surface + 0.3f)
                 verticalSpeed = 2.5f;
         }
         else if (grounded)
         {
             verticalSpeed = MathF.Max(verticalSpeed, -1f);
-            if (inputEnabled && Input.GetKeyDown(KitControls.Jump))
+            if (inputEnabled && Keys.Pressed(Input, KitAction.Jump))
             {
                 if (crouched || prone)
                     TryStance(standing: true, crouch: false);
@@ -340,7 +346,7 @@ public sealed class PlayerMovement : Behaviour
     {
         float wanted = 0f;
         if (inputEnabled && grounded && !sprinting && !swimming && !prone)
-            wanted = (Input.GetKey(KitControls.LeanRight) ? 1f : 0f) - (Input.GetKey(KitControls.LeanLeft) ? 1f : 0f);
+            wanted = (Keys.Held(Input, KitAction.LeanRight) ? 1f : 0f) - (Keys.Held(Input, KitAction.LeanLeft) ? 1f : 0f);
         if (wanted != 0f)
             wanted *= LeanRoom(MathF.Sign(wanted));
         leanAmount = Vectors.MoveTowards(new Vector3(leanAmount, 0f, 0f), new Vector3(wanted, 0f, 0f), 4.5f * dt).X;

@@ -3,6 +3,7 @@ using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.Rendering;
+using Ridgeline.Kit.Controls;
 using Ridgeline.Kit.Player;
 
 namespace Ridgeline.Kit.Weapons;
@@ -70,6 +71,11 @@ public sealed class Gun : Weapon
 
     public override int reserve => reserveAmmo;
 
+    // The player's on-foot bindings, looked up once.
+    BindingTable<KitAction>? keys;
+
+    BindingTable<KitAction> Keys => keys ??= KitBindings.For(Runtime);
+
     public override float spread => CurrentSpread();
 
     public override float actionProgress => reloading ? Math.Clamp((Time.time - reloadStarted) / reloadTime, 0f, 1f) : -1f;
@@ -102,7 +108,7 @@ public sealed class Gun : Weapon
         bool held = ready && owner.FireHeld();
         if (owner.movement != null)
             owner.movement.firing = held;
-        if (ready && Input.GetKeyDown(KitControls.Reload))
+        if (ready && Keys.Pressed(Input, KitAction.Reload))
             StartReload();
         if (!held || reloading || owner.movement is { sprinting: true })
             return;

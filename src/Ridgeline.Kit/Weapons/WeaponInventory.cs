@@ -1,6 +1,7 @@
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Input;
 using Ridgeline.Engine.UI;
+using Ridgeline.Kit.Controls;
 using Ridgeline.Kit.Player;
 
 namespace Ridgeline.Kit.Weapons;
@@ -10,7 +11,7 @@ namespace Ridgeline.Kit.Weapons;
 /// grenade at <see cref="GrenadeSlot"/>. At set-up the armoury's choice becomes the first weapon
 /// and its flag is written; every weapon whose flag is set is carried; the grenades come from
 /// the store, and go back to it every frame (and to the text tagged <see cref="GrenadeTextTag"/>).
-/// Keys 1–6, the wheel and <see cref="KitControls.NextWeapon"/> switch weapons; the switch
+/// The weapon keys (1–6), the wheel and the next-weapon key switch weapons; the switch
 /// lowers one weapon and raises the next.
 /// </summary>
 public sealed class WeaponInventory : Behaviour
@@ -45,12 +46,15 @@ public sealed class WeaponInventory : Behaviour
     float switchClock;
     Text? grenadeText;
     float nextTextSearch;
+    BindingTable<KitAction>? keys;
 
     public Weapon? current => currentIndex >= 0 ? weapons[currentIndex] : null;
 
     public int currentSlot => currentIndex;
 
     public Weapon grenade => weapons[GrenadeSlot];
+
+    BindingTable<KitAction> Keys => keys ??= KitBindings.For(Runtime);
 
     /// <summary>The weapon in hand is up and the player can use it.</summary>
     public bool Ready => current != null && pendingIndex < 0 && current.raise >= 1f
@@ -111,15 +115,15 @@ public sealed class WeaponInventory : Behaviour
 
         for (int i = 0; i < KitControls.WeaponKeys.Length && i < weapons.Count; i++)
         {
-            if (Input.GetKeyDown(KitControls.WeaponKeys[i]))
+            if (Keys.Pressed(Input, KitAction.Weapon1 + i))
                 Select(i);
         }
         float wheel = Input.cursorLocked ? Input.GetAxis(InputState.MouseScrollWheel) : 0f;
         if (wheel != 0f)
             Cycle(wheel > 0f ? -1 : 1);
-        if (Input.GetKeyDown(KitControls.NextWeapon))
+        if (Keys.Pressed(Input, KitAction.NextWeapon))
             Cycle(1);
-        if (Input.GetKeyDown(KitControls.Grenade))
+        if (Keys.Pressed(Input, KitAction.Grenade))
         {
             var mission = IMissionController.Find();
             if (mission != null)
@@ -129,11 +133,11 @@ public sealed class WeaponInventory : Behaviour
         }
     }
 
-    public bool FireHeld() => (Input.cursorLocked && Input.GetMouseButton(KitControls.FireButton)) || Input.GetKey(KitControls.Fire);
+    public bool FireHeld() => Keys.Held(Input, KitAction.Fire);
 
-    public bool FirePressed() => (Input.cursorLocked && Input.GetMouseButtonDown(KitControls.FireButton)) || Input.GetKeyDown(KitControls.Fire);
+    public bool FirePressed() => Keys.Pressed(Input, KitAction.Fire);
 
-    public bool AimHeld() => (Input.cursorLocked && Input.GetMouseButton(KitControls.AimButton)) || Input.GetKey(KitControls.Aim);
+    public bool AimHeld() => Keys.Held(Input, KitAction.Aim);
 
     /// <summary>Switches to the weapon at <paramref name="slot"/> if it is carried.</summary>
     public void Select(int slot)

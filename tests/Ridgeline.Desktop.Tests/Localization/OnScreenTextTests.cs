@@ -165,6 +165,10 @@ public class OnScreenTextTests
                 station.SetActive(false);
                 Look(1);
             }
+            // The touch wording shows only while the on-screen controls are up, in the same boxes.
+            foreach (var station in TrainingStations.All)
+                seen.Add((course.hintText, station.TouchHint));
+            seen.Add((course.lookHint, TrainingStations.TouchLookHint));
         }
         return seen;
     }

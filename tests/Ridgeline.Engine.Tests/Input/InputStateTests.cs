@@ -38,6 +38,27 @@ public class InputStateTests
     }
 
     [Fact]
+    public void The_keyboard_and_the_on_screen_presses_of_one_key_can_be_read_apart()
+    {
+        var input = new InputState();
+        input.SetKey(Key.W, true);
+        input.BeginFrame();
+        Assert.True(input.GetKeyboardKeyDown(Key.W));
+        Assert.False(input.GetVirtualKey(Key.W));
+
+        // A button held on top of the held key is new to the virtual side only.
+        input.SetVirtualKey(Key.W, true);
+        input.BeginFrame();
+        Assert.True(input.GetVirtualKeyDown(Key.W));
+        Assert.False(input.GetKeyboardKeyDown(Key.W) || input.GetKeyDown(Key.W));
+
+        input.SetKey(Key.W, false);
+        input.BeginFrame();
+        Assert.False(input.GetKeyboardKey(Key.W));
+        Assert.True(input.GetVirtualKey(Key.W) && input.GetKey(Key.W) && !input.GetVirtualKeyDown(Key.W));
+    }
+
+    [Fact]
     public void Mouse_movement_feeds_the_axes_for_one_frame_only()
     {
         var input = new InputState { mouseAxisScale = 0.5f };

@@ -7,7 +7,8 @@ using Ridgeline.Testing;
 namespace Ridgeline.Game.Tests.Bots;
 
 /// <summary>
-/// The bot's hands on the player's controls: keys held or let go for the coming frame, keys
+/// The bot's hands on the player's controls, pressing the keys the on-screen buttons press (so
+/// that fire and aim need no captured mouse): keys held or let go for the coming frame, keys
 /// tapped for one frame, and mouse movement worked out from the look sensitivity so that the
 /// view turns by the angle wanted (no faster than a quick wrist).
 /// </summary>
@@ -27,12 +28,12 @@ public sealed class BotControls(TestGame game, PlayerMovement body)
     {
         if (down)
         {
-            game.Press(key);
-            held.Add(key);
+            if (held.Add(key))
+                game.Input.SetVirtualKey(key, true);
         }
         else if (held.Remove(key))
         {
-            game.Release(key);
+            game.Input.SetVirtualKey(key, false);
         }
     }
 

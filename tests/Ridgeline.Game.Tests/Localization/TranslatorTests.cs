@@ -12,6 +12,8 @@ public class TranslatorTests
         { "第{0}关", "Level {0}" },
         { "{0} 金币\n{1} 现金", "{0} gold\n{1} cash" },
         { "已另存为 {0}。", "Kept as {0}." },
+        { "按 {0} 跳跃，按 {1} 蹲下。", "{0} jumps, {1} crouches." },
+        { "空格", "Space" },
     };
 
     [Theory]
@@ -24,6 +26,7 @@ public class TranslatorTests
     [InlineData("01:23", "01:23")]
     [InlineData("", "")]
     [InlineData("M4", "M4")]
+    [InlineData("按 空格 跳跃，按 C 蹲下。", "Space jumps, C crouches.")]
     public void A_text_is_found_as_it_stands_by_a_pattern_or_line_by_line(string chinese, string english) =>
         Assert.Equal(english, new Translator(Table).Translate(chinese));
 
@@ -31,7 +34,8 @@ public class TranslatorTests
     [InlineData("第三关")]
     [InlineData("开始游戏")]
     [InlineData("开始\n退出")]
-    public void A_pattern_only_carries_non_Chinese_parts_and_a_missing_text_has_no_English(string chinese) =>
+    [InlineData("按 空白 跳跃，按 C 蹲下。")]
+    public void A_pattern_only_carries_non_Chinese_parts_or_texts_of_the_table_and_a_missing_text_has_no_English(string chinese) =>
         Assert.Null(new Translator(Table).Find(chinese));
 
     [Fact]

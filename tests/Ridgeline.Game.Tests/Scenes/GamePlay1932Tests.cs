@@ -9,6 +9,7 @@ using Ridgeline.Game.Scenes.Campaign1932;
 using Ridgeline.Game.Settings;
 using Ridgeline.Game.Templates.Helicopters;
 using Ridgeline.Kit.Npc;
+using Ridgeline.Kit.Player;
 using Ridgeline.Kit.Touch;
 using Ridgeline.Testing;
 using Xunit;
@@ -214,7 +215,7 @@ public class GamePlay1932Tests(ITestOutputHelper output)
             var target = enemies.OrderBy(e => Vector3.Distance(e.transform.position, pilot.Position)).First();
             bool flying = target.GetComponent<EnemyDieHeli>()!.HeliCopter;
             // Rockets bring the soldiers down, the cannon the helicopters.
-            int button = flying ? HeliWeaponKeys.CannonButton : HeliWeaponKeys.RocketButton;
+            int button = flying ? KitControls.FireButton : KitControls.AimButton;
             var aim = target.transform.position + (flying ? new Vector3(0f, 1.5f, 0f) : new Vector3(0f, 0.95f, 0f));
             float height = target.transform.position.Y + (flying ? 6f : 30f);
             while (frames++ < Limit && !pilot.FlyToward(aim, height, 45f))

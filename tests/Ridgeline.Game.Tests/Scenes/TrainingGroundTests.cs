@@ -6,6 +6,7 @@ using Ridgeline.Game.Cameras;
 using Ridgeline.Game.Mission;
 using Ridgeline.Game.Progress;
 using Ridgeline.Game.Scenes.Training;
+using Ridgeline.Kit.Controls;
 using Ridgeline.Kit.Player;
 using Ridgeline.Testing;
 using Xunit;
@@ -36,7 +37,7 @@ public class TrainingGroundTests
         using var game = Open(savedLevel);
         var ui = Mission();
         Assert.False(ui.HeliMission);
-        Assert.Equal(TrainingStations.Objective, ui.objectiveText.text);
+        Assert.Equal(string.Format(TrainingStations.Objective, "P"), ui.objectiveText.text);
         Assert.Equal(TrainingGroundScene.Shooters, ui.RemaingEnemies);
         float limit = ui.levelTime;
 
@@ -80,6 +81,41 @@ public class TrainingGroundTests
         Assert.True(ui.TutorialCanvas!.activeSelf);
         Assert.True(ui.TutorialCanvas.transform.GetChild(0).GetChild(1).gameObject.activeSelf);
         Assert.False(course.hintPanel.activeSelf);
+    }
+
+    [Fact]
+    public void The_hints_name_the_bound_keys_and_switch_to_touch_wording_while_the_on_screen_controls_are_up()
+    {
+        using var game = Open();
+        var ui = Mission();
+        var keys = KitBindings.For(game.Runtime);
+        keys.Bind(KitAction.Pause, InputBinding.Of(Key.F10));
+        game.Frames(1);
+        Assert.Equal(string.Format(TrainingStations.Objective, "F10"), ui.objectiveText.text);
+        game.Click("ObjectiveOk");
+        game.Click("TutorialOk");
+        var course = game.Find<TrainingCourse>("TrainingCourse");
+        game.Press(Key.W);
+        game.Until(() => course.shownStation >= 0, 900);
+        game.Release(Key.W);
+        game.Frames(1);
+        Assert.Equal("W A S D 移动，移动鼠标环顾四周。\n按住 Shift 冲刺，按 空格 跳跃。", course.hintText.text);
+
+        keys.Bind(KitAction.Sprint, InputBinding.Of(Key.V));
+        keys.Bind(KitAction.Jump, InputBinding.Mouse(2));
+        game.Frames(1);
+        Assert.Equal("W A S D 移动，移动鼠标环顾四周。\n按住 V 冲刺，按 鼠标中键 跳跃。", course.hintText.text);
+
+        Assert.Equal("W A S D 移动，移动鼠标环顾四周。按 Alt 显示光标。", course.lookHint!.text);
+
+        // A touch brings up the on-screen controls, and the hints speak of them.
+        game.Input.SetTouches([new Touch(0, new Vector2(900f, 400f), Vector2.Zero, TouchPhase.Stationary)]);
+        game.Frames(1);
+        game.Input.SetTouches([]);
+        game.Frames(2);
+        Assert.True(course.touchPanel!.activeSelf);
+        Assert.Equal(TrainingStations.All[0].TouchHint, course.hintText.text);
+        Assert.Equal(TrainingStations.TouchLookHint, course.lookHint.text);
     }
 
     [Fact]

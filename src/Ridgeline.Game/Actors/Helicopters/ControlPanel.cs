@@ -1,32 +1,22 @@
 using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Core;
-using Ridgeline.Engine.Input;
+using Ridgeline.Kit.Controls;
 
 namespace Ridgeline.Game.Actors.Helicopters;
 
 /// <summary>
 /// Turns the helicopter's held keys (the keyboard's, or the on-screen buttons' virtual ones) into
 /// the list of pressed controls every physics step and raises <see cref="KeyPressed"/> with it,
-/// also when nothing is held. The M key switches the music on.
+/// also when nothing is held. The music key (M unless rebound) switches the music on. The keys
+/// are the player's helicopter bindings.
 /// </summary>
 public sealed class ControlPanel : Behaviour
 {
     public AudioSource? MusicSound;
 
-    readonly Key SpeedUp = Key.Space;
-    readonly Key SpeedDown = Key.C;
-    readonly Key Forward = Key.W;
-    readonly Key Back = Key.S;
-    readonly Key Left = Key.A;
-    readonly Key Right = Key.D;
-    readonly Key TurnLeft = Key.Q;
-    readonly Key TurnRight = Key.E;
-    readonly Key MusicOffOn = Key.M;
+    BindingTable<HeliAction>? keys;
 
     // Not readonly, so that a copy of the panel gets arrays of its own.
-
-    /// <summary>Indexed by <see cref="PressedKeyCode"/>.</summary>
-    Key[] keyCodes;
 
     PressedKeyCode[] held;
 
@@ -36,10 +26,11 @@ public sealed class ControlPanel : Behaviour
 
     public ControlPanel()
     {
-        keyCodes = [SpeedUp, SpeedDown, Forward, Back, Left, Right, TurnLeft, TurnRight];
-        held = new PressedKeyCode[keyCodes.Length];
-        reports = new PressedKeyCode[]?[keyCodes.Length + 1];
+        held = new PressedKeyCode[HeliBindings.FlightControls];
+        reports = new PressedKeyCode[]?[HeliBindings.FlightControls + 1];
     }
+
+    BindingTable<HeliAction> Keys => keys ??= HeliBindings.For(Runtime);
 
     /// <summary>
     /// The controls held in this physics step, in <see cref="PressedKeyCode"/> order. The array is
@@ -50,9 +41,9 @@ public sealed class ControlPanel : Behaviour
     protected override void FixedUpdate()
     {
         int count = 0;
-        for (int i = 0; i < keyCodes.Length; i++)
+        for (int i = 0; i < HeliBindings.FlightControls; i++)
         {
-            if (Input.GetKey(keyCodes[i]))
+            if (Keys.Held(Input, (HeliAction)i))
                 held[count++] = (PressedKeyCode)i;
         }
         if (KeyPressed is { } listeners)
@@ -62,7 +53,7 @@ public sealed class ControlPanel : Behaviour
             listeners(report);
         }
         // The key only switches the music on.
-        if (MusicSound != null && Input.GetKey(MusicOffOn) && MusicSound.volume != 1f)
+        if (MusicSound != null && Keys.Held(Input, HeliAction.MusicOffOn) && MusicSound.volume != 1f)
         {
             MusicSound.volume = 1f;
             MusicSound.Play();

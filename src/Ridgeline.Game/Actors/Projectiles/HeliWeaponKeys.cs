@@ -1,28 +1,31 @@
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Input;
-using Ridgeline.Kit.Player;
+using Ridgeline.Game.Actors.Helicopters;
+using Ridgeline.Kit.Controls;
 
 namespace Ridgeline.Game.Actors.Projectiles;
 
 /// <summary>
-/// The helicopter's fire controls: the left mouse button or <see cref="CannonKey"/> fires the
-/// <see cref="cannon"/>, the right one or <see cref="RocketKey"/> the <see cref="rockets"/>. The
-/// on-screen fire buttons and the gamepad's RT and RB hold those keys. The mouse counts only while
-/// it aims (the cursor is captured), so a click on an on-screen button does not fire twice. Held,
-/// each fires at its own steady rate. Nothing fires while the game stands still or the crosshair
-/// is off the screen (before the mission begins and after it ends).
+/// The helicopter's fire controls, as the player has bound them: by default the left mouse button
+/// fires the <see cref="cannon"/> and the right one the <see cref="rockets"/>. The on-screen fire
+/// buttons and the gamepad's RT and RB hold <see cref="CannonKey"/> and <see cref="RocketKey"/>,
+/// which fire whatever the bindings. The mouse counts only while it aims (the cursor is captured),
+/// so a click on an on-screen button does not fire twice. Held, each fires at its own steady rate.
+/// Nothing fires while the game stands still or the crosshair is off the screen (before the
+/// mission begins and after it ends).
 /// </summary>
 public sealed class HeliWeaponKeys : Behaviour
 {
+    /// <summary>The keys the on-screen fire buttons and the gamepad press.</summary>
     public const Key CannonKey = Key.G;
     public const Key RocketKey = Key.F;
-    public const int CannonButton = KitControls.FireButton;
-    public const int RocketButton = KitControls.AimButton;
     public const float RocketInterval = 1f / 1.5f;
     public const float CannonInterval = 1f / 8f;
 
     public FireProjectile rockets = null!;
     public FireProjectile cannon = null!;
+
+    BindingTable<HeliAction>? keys;
 
     // Long past: the first shot is never taken for part of a beat.
     float nextRocket = float.NegativeInfinity;
@@ -32,10 +35,10 @@ public sealed class HeliWeaponKeys : Behaviour
     {
         if (Time.timeScale <= 0f || !cannon.crossHair.activeInHierarchy)
             return;
-        bool aiming = Input.cursorLocked;
-        if ((aiming && Input.GetMouseButton(CannonButton)) || Input.GetKey(CannonKey))
+        keys ??= HeliBindings.For(Runtime);
+        if (keys.Held(Input, HeliAction.Cannon))
             Fire(cannon, ref nextCannon, CannonInterval);
-        if ((aiming && Input.GetMouseButton(RocketButton)) || Input.GetKey(RocketKey))
+        if (keys.Held(Input, HeliAction.Rockets))
             Fire(rockets, ref nextRocket, RocketInterval);
     }
 

@@ -7,6 +7,8 @@ using Ridgeline.Engine.UI;
 using Ridgeline.Game.Actors.Bombs;
 using Ridgeline.Game.Mission;
 using Ridgeline.Game.Templates.Ui;
+using Ridgeline.Kit.Controls;
+using Ridgeline.Kit.Player;
 
 namespace Ridgeline.Game.Scenes.Campaign1932;
 
@@ -18,7 +20,11 @@ namespace Ridgeline.Game.Scenes.Campaign1932;
 public sealed class LevelScreens
 {
     public const int SortingOrder = 20;
-    public const Key DefuseKey = Key.B;
+    /// <summary>The defuse button's default key; the player's is the on-foot <see cref="KitAction.Interact"/>.</summary>
+    public const Key DefuseKey = KitControls.Interact;
+
+    /// <summary>{0} is the defuse key.</summary>
+    public const string DefuseLabel = "拆除炸弹 [{0}]";
 
     public GameObject Warning { get; private set; } = null!;
     public GameObject GameOver { get; private set; } = null!;
@@ -48,10 +54,14 @@ public sealed class LevelScreens
         Widgets.Button(gameOver, "BoundaryMenu", "主菜单", r => r.Place(UiAnchor.Center, new Vector2(140f, -60f), new Vector2(240f, 64f)),
             mission.Btn_MainMenu, 26f);
 
-        var defuse = Widgets.Button(canvas, "bombDifuseBtn", "拆除炸弹 [B]", r => r.Place(UiAnchor.Bottom, new Vector2(0f, 150f), new Vector2(280f, 72f)),
+        var defuse = Widgets.Button(canvas, "bombDifuseBtn", ActionShortcut.Label(DefuseLabel, InputBinding.Of(DefuseKey)), r => r.Place(UiAnchor.Bottom, new Vector2(0f, 150f), new Vector2(280f, 72f)),
             () => screens.Bomb?.bombDifuseCall(), 28f, new Color(0.85f, 0.2f, 0.12f));
         // With the cursor captured for looking, the key is how a mouse player presses it.
-        defuse.gameObject.AddComponent<ButtonShortcut>(s => s.key = DefuseKey);
+        defuse.gameObject.AddComponent<ActionShortcut>(s =>
+        {
+            s.action = KitAction.Interact;
+            s.labelTemplate = DefuseLabel;
+        });
         defuse.gameObject.SetActive(false);
 
         screens.Warning = warning.GameObject;

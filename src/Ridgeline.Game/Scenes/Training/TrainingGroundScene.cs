@@ -75,7 +75,7 @@ public static class TrainingGroundScene
         MissionSetup.Finish(b, mission, levels, starts, water.GameObject, b.Object("EnemyManager").Inactive().GameObject);
         AddIntroCamera(b);
 
-        AddHints(b, ui, stations);
+        AddHints(b, mission, stations);
         yield return 1f;
     }
 
@@ -230,8 +230,9 @@ public static class TrainingGroundScene
         camera.Transform.rotation = opening.rotation;
     }
 
-    static void AddHints(SceneBuilder b, UIScript ui, List<GameObject> stations)
+    static void AddHints(SceneBuilder b, MissionSetup.Parts mission, List<GameObject> stations)
     {
+        var ui = mission.Ui;
         var canvas = Widgets.Canvas(b, "TrainingHints", 1);
         var panel = Widgets.Panel(canvas, "Hint", r => r.Place(UiAnchor.Left, new Vector2(24f, 40f), new Vector2(520f, 150f)), new Color(0.03f, 0.05f, 0.04f, 0.72f));
         var title = Widgets.Label(panel, "Title", "", 26f, r => r.StretchTop(40f, 12f, 20f, 20f), TextAnchor.MiddleLeft, UiTheme.Accent, bold: true);
@@ -244,6 +245,9 @@ public static class TrainingGroundScene
             c.hintTitle = title;
             c.hintText = text;
             c.enemies = Shooters;
+            // The touch kit's buttons are its canvas's "Controls", whatever rule shows them.
+            c.touchPanel = mission.Touch.Transform.Find("Controls")!.gameObject;
+            c.lookHint = ui.TutorialCanvas!.transform.GetChild(0).GetChild(1).GetComponent<Text>();
         });
     }
 }

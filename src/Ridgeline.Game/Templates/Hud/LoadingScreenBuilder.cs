@@ -21,8 +21,8 @@ static class LoadingScreenBuilder
         var background = Widgets.Panel(canvas, "loadingScreenBG", r => r.Stretch(), new Color(0.04f, 0.05f, 0.06f), 0f).Inactive();
         ui.loadingScreenBG = background;
         Widgets.Label(background, "Title", "正在载入…", 36f, HudLook.Centred(UiAnchor.Center, new Vector2(0f, 20f), new Vector2(600f, 60f)), bold: true);
-        Widgets.Label(background, "Tip", "提示：游戏中按 P 键可以随时暂停。", 20f, HudLook.Centred(UiAnchor.Bottom, BarCentre + new Vector2(0f, 40f), new Vector2(640f, 30f)),
-            color: UiTheme.TextDim);
+        Widgets.Label(background, "Tip", "", 20f, HudLook.Centred(UiAnchor.Bottom, BarCentre + new Vector2(0f, 40f), new Vector2(640f, 30f)),
+            color: UiTheme.TextDim).gameObject.AddComponent<PauseKeyTip>();
         HudLook.Picture(background, "Track", HudLook.Centred(UiAnchor.Bottom, BarCentre, BarSize + new Vector2(6f, 6f)), new Color(0f, 0f, 0f, 0.6f), 10f);
 
         var bar = HudLook.Picture(canvas, "LoadingBar", HudLook.Centred(UiAnchor.Bottom, BarCentre, BarSize), UiTheme.Accent, 7f).Inactive()

@@ -41,6 +41,6 @@ static class PauseDialogBuilder
                 settings.restingWhileOpen.Add(button.gameObject.AddComponent<ButtonShortcut>(s => s.key = Key.Escape));
         }
 
-        ControlsTable.Build(window, r => r.Stretch(336f, 36f, 36f, 104f));
+        ControlsTable.Build(window, r => r.Stretch(336f, 36f, 36f, 104f), ui);
     }
 }

@@ -4,6 +4,7 @@ using Ridgeline.Engine.Input;
 using Ridgeline.Engine.Scenes;
 using Ridgeline.Game.Actors.Helicopters;
 using Ridgeline.Game.Templates.Audio;
+using Ridgeline.Kit.Controls;
 
 namespace Ridgeline.Game.Tests.Actors.Helicopters;
 
@@ -59,5 +60,36 @@ public class ControlPanelTests
 
         Assert.Equal(1f, music.volume);
         Assert.Equal(playing, music.isPlaying);
+    }
+
+    [Fact]
+    public void Rebound_flight_keys_report_their_control_and_the_old_keys_report_nothing()
+    {
+        var (game, heli) = HeliRig.Field(new Vector3(0f, 19f, 0f));
+        using var _ = game;
+        var keys = HeliBindings.For(game.Runtime);
+        keys.Bind(HeliAction.SpeedUp, InputBinding.Of(Key.LeftShift));
+        keys.Bind(HeliAction.TurnRight, InputBinding.Mouse(1));
+        PressedKeyCode[] last = [];
+        heli.Panel.KeyPressed += k => last = [.. k];
+
+        game.Press(Key.Space);
+        game.Press(Key.E);
+        game.Frames(2, Step);
+        Assert.Empty(last);
+
+        game.Press(Key.LeftShift);
+        game.Input.cursorLocked = true;
+        game.Input.SetMouseButton(1, true);
+        game.Frames(2, Step);
+        Assert.Equal([PressedKeyCode.SpeedUpPressed, PressedKeyCode.TurnRightPressed], last);
+
+        // The climb pad still presses Space, and the right button steers only while the cursor is captured.
+        game.Release(Key.LeftShift);
+        game.Tap(Key.Escape);
+        Assert.False(game.Input.cursorLocked);
+        game.Input.SetVirtualKey(Key.Space, true);
+        game.Frames(2, Step);
+        Assert.Equal([PressedKeyCode.SpeedUpPressed], last);
     }
 }
