@@ -49,6 +49,8 @@ public static class ActionNames
         HeliAction.MusicOffOn => "开启音乐",
         HeliAction.Cannon => "机炮",
         HeliAction.Rockets => "火箭弹",
+        HeliAction.Pause => "暂停 / 继续",
+        HeliAction.FreeCursor => "显示光标",
         _ => throw new ArgumentOutOfRangeException(nameof(action), action, null),
     };
 }

@@ -14,4 +14,6 @@ public enum HeliAction
     MusicOffOn,
     Cannon,
     Rockets,
+    Pause,
+    FreeCursor,
 }

@@ -28,9 +28,11 @@ public static class HeliBindings
         defaults[(int)HeliAction.MusicOffOn] = InputBinding.Of(Key.M);
         defaults[(int)HeliAction.Cannon] = InputBinding.Mouse(KitControls.FireButton);
         defaults[(int)HeliAction.Rockets] = InputBinding.Mouse(KitControls.AimButton);
+        defaults[(int)HeliAction.FreeCursor] = InputBinding.Of(KitControls.FreeCursor);
         return defaults;
     }
 
-    // What the on-screen pads and the gamepad press; nothing on screen presses the music key.
-    static Key[] ScreenKeys() => [Key.Space, Key.C, Key.W, Key.S, Key.A, Key.D, Key.Q, Key.E, Key.None, HeliWeaponKeys.CannonKey, HeliWeaponKeys.RocketKey];
+    // What the on-screen pads and the gamepad press (Start presses the pause key); nothing on screen presses the music key or frees the cursor.
+    static Key[] ScreenKeys() =>
+        [Key.Space, Key.C, Key.W, Key.S, Key.A, Key.D, Key.Q, Key.E, Key.None, HeliWeaponKeys.CannonKey, HeliWeaponKeys.RocketKey, KitControls.Pause, Key.None];
 }

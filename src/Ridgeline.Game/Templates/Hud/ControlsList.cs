@@ -95,6 +95,8 @@ public sealed class ControlsList : Behaviour
         Row(ui!.Shown(Mouse), "瞄准");
         Row(Name(k, HeliAction.Cannon), "机炮");
         Row(Name(k, HeliAction.Rockets), "火箭弹");
+        Row(Name(k, HeliAction.Pause), "暂停 / 继续");
+        Row(Name(k, HeliAction.FreeCursor) + " / Esc", "显示光标");
         Column(keysRight, actionsRight);
     }
 

@@ -1,9 +1,11 @@
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Input;
+using Ridgeline.Game.Actors.Helicopters;
 using Ridgeline.Game.Actors.HeliSequences;
 using Ridgeline.Game.Mission;
 using Ridgeline.Game.Progress;
 using Ridgeline.Game.Scenes.Campaign1932;
+using Ridgeline.Kit.Controls;
 using Ridgeline.Kit.Player;
 
 namespace Ridgeline.Game.Tests.Actors.Helicopters;
@@ -49,6 +51,39 @@ public class FlightCursorTests
         Assert.False(ui.dia_pause.activeSelf);
         Assert.Equal(1f, game.Runtime.Time.timeScale);
         Assert.True(game.Input.cursorLocked);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void Pausing_and_freeing_the_cursor_in_flight_follow_the_players_bindings()
+    {
+        using var game = GameFixture.Start(GamePlay1932Scene.Name, g => g.SetInt(ProgressKeys.CurrentLevel1932, 0));
+        var ui = GameObject.FindWithTag(UIScript.CanvasTag)!.GetComponent<UIScript>()!;
+        var keys = HeliBindings.For(game.Runtime);
+        keys.Bind(HeliAction.Pause, InputBinding.Of(Key.F9));
+        keys.Bind(HeliAction.FreeCursor, InputBinding.Of(Key.RightControl));
+        game.Tap(Key.Escape);
+        game.Frames(2);
+        Assert.True(game.Input.cursorLocked);
+
+        game.Tap(KitControls.FreeCursor);
+        Assert.True(game.Input.cursorLocked);
+        game.Tap(Key.RightControl);
+        Assert.False(game.Input.cursorLocked);
+        game.Tap(Key.RightControl);
+        Assert.True(game.Input.cursorLocked);
+
+        game.Tap(KitControls.Pause);
+        Assert.False(ui.dia_pause.activeSelf);
+        game.Tap(Key.F9);
+        Assert.True(ui.dia_pause.activeSelf);
+        // The gamepad's Start presses the fixed pause key whatever the binding.
+        game.Input.SetVirtualKey(KitControls.Pause, true);
+        game.Frames(1);
+        game.Input.SetVirtualKey(KitControls.Pause, false);
+        game.Frames(1);
+        Assert.False(ui.dia_pause.activeSelf);
+        Assert.Equal(1f, game.Runtime.Time.timeScale);
         Assert.Empty(game.Errors);
     }
 }

@@ -36,12 +36,12 @@ public class PauseControlsTests
         Assert.Equal("直升机操作", list.heading.text);
         Assert.Equal("空格\nC\nW / S\nA / D\nQ / E\nM", list.keysLeft.text);
         Assert.Equal("上升\n下降\n前进 / 后退\n侧移\n转向\n开启音乐", list.actionsLeft.text);
-        Assert.Equal("鼠标\n鼠标左键\n鼠标右键", list.keysRight.text);
+        Assert.Equal("鼠标\n鼠标左键\n鼠标右键\nP\nAlt / Esc", list.keysRight.text);
 
         HeliBindings.For(game.Runtime).Bind(HeliAction.Rockets, InputBinding.Of(Key.F));
         HeliBindings.For(game.Runtime).Bind(HeliAction.TurnLeft, InputBinding.Of(Key.LeftArrow));
         game.Frames(1);
-        Assert.Equal("鼠标\n鼠标左键\nF", list.keysRight.text);
+        Assert.Equal("鼠标\n鼠标左键\nF\nP\nAlt / Esc", list.keysRight.text);
         Assert.Contains("← / E", list.keysLeft.text);
     }
 
