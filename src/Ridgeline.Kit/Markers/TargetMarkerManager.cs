@@ -26,6 +26,9 @@ public sealed class TargetMarkerManager : Behaviour
     /// <summary>Metres above an enemy's feet where its marker floats.</summary>
     public float markerHeight = 2.2f;
 
+    /// <summary>Reference pixels between a marker and the point above its target, so that the dot never hides a far target.</summary>
+    public float screenLift = 14f;
+
     /// <summary>Reference pixels between the screen's edge and an arrow.</summary>
     public float edgeMargin = 48f;
 
@@ -174,7 +177,7 @@ public sealed class TargetMarkerManager : Behaviour
         m.arrow.enabled = !onScreen;
         if (onScreen)
         {
-            m.wanted = at;
+            m.wanted = at + new Vector2(0f, screenLift);
             return;
         }
         // Off screen: from the centre towards the enemy as the camera sees it, pinned to the edge;

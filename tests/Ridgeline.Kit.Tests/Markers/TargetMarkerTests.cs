@@ -40,6 +40,27 @@ public sealed class TargetMarkerTests
     }
 
     [Fact]
+    public void A_far_enemys_marker_floats_clear_above_him_instead_of_hiding_him()
+    {
+        TargetMarkerManager markers = null!;
+        using var game = TestGame.WithScene(b =>
+        {
+            KitScene.Ground(b);
+            KitScene.Registry(b);
+            KitScene.Player(b, Vector3.Zero);
+            KitScene.Npc(b, "Far", new Vector3(0f, 0f, 150f), Factions.Enemy);
+            b.Canvas("HudSystemeyy").Add(out markers);
+        }, inMemory: true);
+        markers.localPlayer = game.Runtime.Scenes.Find("FPS Player");
+        game.Frames(2);
+
+        var marker = markers.transform.GetChild(0).GetComponent<UiRect>()!;
+        var head = Engine.Rendering.Camera.main!.WorldToScreenPoint(new Vector3(0f, 1.8f, 150f), game.Input.screenSize);
+        float dotBottom = marker.anchoredPosition.Y - marker.sizeDelta.Y / 2f;
+        Assert.True(dotBottom > head.Y + 2f, $"the dot's lower edge at {dotBottom} px, the head at {head.Y} px");
+    }
+
+    [Fact]
     public void Enemies_without_a_brain_are_marked_by_their_tag_until_they_drop_it()
     {
         TargetMarkerManager markers = null!;
