@@ -49,24 +49,9 @@ public static class TrainingWoods
             return;
         bool pine = random.value < 0.6f;
         var mesh = pine ? NatureProps.Pine : NatureProps.Broadleaf;
-        var tree = woods.Child(mesh.name).At(at.X, field.GetHeight(at.X, at.Y) - 0.05f, at.Y)
-            .Rotated(0f, random.Range(0f, 360f), 0f).Scaled(random.Range(0.85f, 1.5f))
-            .Add<MeshRenderer>(r =>
-            {
-                r.mesh = mesh;
-                r.material = Trees;
-                r.distantMesh = NatureProps.DistantFor(mesh);
-                r.distantFrom = NatureProps.DistantFrom;
-            });
-        if (inside(at))
-        {
-            tree.Add<CapsuleCollider>(c =>
-            {
-                c.radius = 0.28f;
-                c.height = 3f;
-                c.center = new Vector3(0f, 1.5f, 0f);
-            });
-        }
+        float yaw = random.Range(0f, 360f);
+        float scale = random.Range(0.85f, 1.5f);
+        TreePlanter.Plant(woods, mesh, Trees, new Vector3(at.X, field.GetHeight(at.X, at.Y) - 0.05f, at.Y), yaw, scale, inside(at));
     }
 
     /// <summary>The chance of a tree at a point: none on the drill field or on steep rock, most just past the boundary.</summary>

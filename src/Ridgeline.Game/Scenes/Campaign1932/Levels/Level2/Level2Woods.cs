@@ -107,23 +107,7 @@ public static class Level2Woods
         bool pine = random.value < (at.Y > 96f || at.Y < -104f ? 0.75f : 0.55f);
         var mesh = pine ? NatureProps.Pine : NatureProps.Broadleaf;
         float scale = random.Range(0.85f, 1.45f);
-        var tree = woods.Child(mesh.name).At(at.X, PlateauCountry.Height(at.X, at.Y) - 0.05f, at.Y).Rotated(0f, random.Range(0f, 360f), 0f).Scaled(scale)
-            .Add<MeshRenderer>(r =>
-            {
-                r.mesh = mesh;
-                r.material = Trees;
-                r.distantMesh = NatureProps.DistantFor(mesh);
-                r.distantFrom = NatureProps.DistantFrom;
-            });
-        if (solid)
-        {
-            tree.Add<CapsuleCollider>(c =>
-            {
-                c.radius = 0.28f;
-                c.height = 3f;
-                c.center = new Vector3(0f, 1.5f, 0f);
-            });
-        }
+        TreePlanter.Plant(woods, mesh, Trees, new Vector3(at.X, PlateauCountry.Height(at.X, at.Y) - 0.05f, at.Y), random.Range(0f, 360f), scale, solid);
     }
 
     /// <summary>Boulders along the river's banks and up the hillside.</summary>

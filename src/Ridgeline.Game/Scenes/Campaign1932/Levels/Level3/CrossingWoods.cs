@@ -57,23 +57,7 @@ internal static class CrossingWoods
             return;
         var mesh = pine ? NatureProps.Pine : NatureProps.Broadleaf;
         float scale = random.Range(0.85f, 1.5f);
-        var tree = woods.Child(mesh.name).At(at.X, GorgeCountry.Height(at.X, at.Y) - 0.05f, at.Y).Rotated(0f, random.Range(0f, 360f), 0f).Scaled(scale)
-            .Add<MeshRenderer>(r =>
-            {
-                r.mesh = mesh;
-                r.material = Trees;
-                r.distantMesh = NatureProps.DistantFor(mesh);
-                r.distantFrom = NatureProps.DistantFrom;
-            });
-        if (Inside(at))
-        {
-            tree.Add<CapsuleCollider>(c =>
-            {
-                c.radius = 0.28f;
-                c.height = 3f;
-                c.center = new Vector3(0f, 1.5f, 0f);
-            });
-        }
+        TreePlanter.Plant(woods, mesh, Trees, new Vector3(at.X, GorgeCountry.Height(at.X, at.Y) - 0.05f, at.Y), random.Range(0f, 360f), scale, Inside(at));
     }
 
     /// <summary>The chance of a tree at a point.</summary>
