@@ -152,6 +152,8 @@ public static class EnglishText
         { "机体", "Hull" },
         { "火箭", "Rockets" },
         { "机炮", "Cannon" },
+        { "地面敌人要用火箭弹打", "Rockets for targets on the ground" },
+        { "直升机要用机炮打", "Cannon for helicopters" },
         { "升", "Rise" },
         { "降", "Fall" },
         { "左转", "Turn L" },

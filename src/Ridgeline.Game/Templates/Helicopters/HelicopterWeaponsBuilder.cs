@@ -23,6 +23,7 @@ public static class HelicopterWeaponsBuilder
     public const string RocketPodsName = "RocketPods";
     public const string CannonName = "NoseCannon";
     public const string CrosshairName = "CrossHair";
+    public const string HintName = "WeaponHint";
     public const string RocketButtonName = "RocketButton";
     public const string CannonButtonName = "CannonButton";
 
@@ -39,7 +40,7 @@ public static class HelicopterWeaponsBuilder
     public static HelicopterWeapons Build(ObjectBuilder helicopterRoot, ObjectBuilder heliCanvas)
     {
         var crosshair = Crosshair(heliCanvas);
-        var marker = HitMarks(crosshair);
+        var marker = HitMarks(heliCanvas, crosshair);
         var weapons = helicopterRoot.Child(WeaponsName);
         var rockets = Launcher(weapons, RocketPodsName, pods.Value, RocketMuzzle, HeliProjectileTemplates.RocketName, crosshair, marker);
         var gun = Launcher(weapons, CannonName, cannon.Value, CannonMuzzle, HeliProjectileTemplates.CannonRoundName, crosshair, marker);
@@ -88,7 +89,7 @@ public static class HelicopterWeaponsBuilder
     }
 
     /// <summary>Four corner brackets round the crosshair, hidden until a shot strikes an enemy.</summary>
-    static HitMarker HitMarks(ObjectBuilder crosshair)
+    static HitMarker HitMarks(ObjectBuilder heliCanvas, ObjectBuilder crosshair)
     {
         var marks = new Image[8];
         int i = 0;
@@ -102,7 +103,13 @@ public static class HelicopterWeaponsBuilder
                 marks[i++] = mark;
             }
         }
-        crosshair.Add(out HitMarker marker, m => m.marks = marks);
+        var hint = HudLook.Words(heliCanvas, HintName, HitMarker.UseRockets, 24f, r => r.Place(UiAnchor.Center, new Vector2(0f, -70f), new Vector2(560f, 34f)), bold: true);
+        hint.enabled = false;
+        crosshair.Add(out HitMarker marker, m =>
+        {
+            m.marks = marks;
+            m.hint = hint;
+        });
         return marker;
     }
 

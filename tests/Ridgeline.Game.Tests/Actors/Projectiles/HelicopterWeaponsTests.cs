@@ -109,7 +109,7 @@ public class HelicopterWeaponsTests
     }
 
     [Fact]
-    public void The_hit_marker_flashes_when_a_round_strikes_an_enemy_and_not_for_scenery()
+    public void The_hit_marker_flashes_when_a_round_strikes_an_enemy_and_not_for_scenery_and_a_wrong_weapon_is_named()
     {
         var (game, weapons) = ProjectileRange.Start(b =>
         {
@@ -137,6 +137,13 @@ public class HelicopterWeaponsTests
         Assert.False(marker.showing);
         Assert.All(marks, m => Assert.False(m.enabled));
         Assert.Equal("Enemy", game.Runtime.Scenes.Find("Guard")!.tag);
+
+        // The rocket was the wrong weapon for a helicopter: the hint names the cannon, then goes.
+        var hint = weapons.Crosshair.transform.parent!.Find(Ridgeline.Game.Templates.Helicopters.HelicopterWeaponsBuilder.HintName)!.gameObject.GetComponent<Ridgeline.Engine.UI.Text>()!;
+        Assert.True(hint.enabled);
+        Assert.Equal(HitMarker.UseCannon, hint.text);
+        game.Seconds(HitMarker.HintSeconds);
+        Assert.False(hint.enabled);
     }
 
     [Fact]
