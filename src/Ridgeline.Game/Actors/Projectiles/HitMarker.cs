@@ -23,6 +23,7 @@ public sealed class HitMarker : Behaviour
     public static readonly Color Kill = new(1f, 0.22f, 0.16f, 1f);
 
     public Image[] marks = [];
+    /// <summary>The hint's words, on the panel that is shown and hidden with them.</summary>
     public Text? hint;
 
     float shownUntil = float.NegativeInfinity;
@@ -46,15 +47,15 @@ public sealed class HitMarker : Behaviour
         if (color == Hit && hint != null)
         {
             hint.text = enemy.HeliCopter ? UseCannon : UseRockets;
-            hint.enabled = true;
+            hint.transform.parent!.gameObject.SetActive(true);
             hintUntil = Time.time + HintSeconds;
         }
     }
 
     protected override void LateUpdate()
     {
-        if (hint != null && hint.enabled && Time.time >= hintUntil)
-            hint.enabled = false;
+        if (hint != null && Time.time >= hintUntil && hint.transform.parent!.gameObject.activeSelf)
+            hint.transform.parent!.gameObject.SetActive(false);
         bool show = showing;
         if (show == shown)
             return;

@@ -103,8 +103,10 @@ public static class HelicopterWeaponsBuilder
                 marks[i++] = mark;
             }
         }
-        var hint = HudLook.Words(heliCanvas, HintName, HitMarker.UseRockets, 24f, r => r.Place(UiAnchor.Center, new Vector2(0f, -70f), new Vector2(560f, 34f)), bold: true);
-        hint.enabled = false;
+        // Above the crosshair, on a dark pill: below it lie the helicopter and its targets.
+        var box = HudLook.Picture(heliCanvas, HintName, HudLook.Centred(UiAnchor.Center, new Vector2(0f, 96f), new Vector2(400f, 44f)), HudLook.Face.WithAlpha(0.7f), 10f);
+        var hint = HudLook.Words(box, "Text", HitMarker.UseRockets, 24f, r => r.Stretch(), bold: true);
+        box.GameObject.SetActive(false);
         crosshair.Add(out HitMarker marker, m =>
         {
             m.marks = marks;

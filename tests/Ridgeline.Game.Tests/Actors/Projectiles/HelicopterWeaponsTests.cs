@@ -139,11 +139,11 @@ public class HelicopterWeaponsTests
         Assert.Equal("Enemy", game.Runtime.Scenes.Find("Guard")!.tag);
 
         // The rocket was the wrong weapon for a helicopter: the hint names the cannon, then goes.
-        var hint = weapons.Crosshair.transform.parent!.Find(Ridgeline.Game.Templates.Helicopters.HelicopterWeaponsBuilder.HintName)!.gameObject.GetComponent<Ridgeline.Engine.UI.Text>()!;
-        Assert.True(hint.enabled);
-        Assert.Equal(HitMarker.UseCannon, hint.text);
+        var hint = weapons.Crosshair.transform.parent!.Find(Ridgeline.Game.Templates.Helicopters.HelicopterWeaponsBuilder.HintName)!;
+        Assert.True(hint.gameObject.activeInHierarchy);
+        Assert.Equal(HitMarker.UseCannon, hint.Find("Text")!.gameObject.GetComponent<Ridgeline.Engine.UI.Text>()!.text);
         game.Seconds(HitMarker.HintSeconds);
-        Assert.False(hint.enabled);
+        Assert.False(hint.gameObject.activeInHierarchy);
     }
 
     [Fact]
