@@ -104,7 +104,7 @@ public static class HelicopterWeaponsBuilder
             }
         }
         // Above the crosshair, on a dark pill: below it lie the helicopter and its targets.
-        var box = HudLook.Picture(heliCanvas, HintName, HudLook.Centred(UiAnchor.Center, new Vector2(0f, 96f), new Vector2(400f, 44f)), HudLook.Face.WithAlpha(0.7f), 10f);
+        var box = HudLook.Picture(heliCanvas, HintName, HudLook.Centred(UiAnchor.Center, new Vector2(0f, 96f), new Vector2(460f, 44f)), HudLook.Face.WithAlpha(0.7f), 10f);
         var hint = HudLook.Words(box, "Text", HitMarker.UseRockets, 24f, r => r.Stretch(), bold: true);
         box.GameObject.SetActive(false);
         crosshair.Add(out HitMarker marker, m =>
