@@ -21,8 +21,8 @@ public static class StoreFaults
         return new Restore(dataFolder);
     }
 
-    /// <summary>The value the file holds for <paramref name="key"/> (not the game's memory), or null when absent.</summary>
-    public static object? Saved(string dataFolder, string key)
+    /// <summary>The integer the file holds for <paramref name="key"/> (not the game's memory), or null when absent.</summary>
+    public static int? Saved(string dataFolder, string key)
     {
         using var connection = Connect(dataFolder);
         using var command = connection.CreateCommand();

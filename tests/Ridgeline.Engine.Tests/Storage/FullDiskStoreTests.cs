@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Storage;
 using Ridgeline.Testing;
 
@@ -119,6 +120,30 @@ public sealed class FullDiskStoreTests : IDisposable
         }
         using var reopened = PersistentStore.Open(folder.Path);
         Assert.Equal((100, 5), (reopened.GetInt("cash"), reopened.GetInt("gold")));
+    }
+
+    [Fact]
+    public void A_running_game_shows_the_refusal_once_keeps_playing_and_saves_on_its_own_within_the_retry_time()
+    {
+        using var game = TestGame.Create();
+        var store = game.Runtime.Store;
+        var fault = StoreFaults.RefuseWrites(game.DataFolder!);
+
+        store.SetInt("cash", 500);
+        game.Frames(3);
+        store.SetInt("cash", 510);
+
+        Assert.Equal(Runtime.UnsavedNotice, game.Runtime.Platform.LastNotice);
+        Assert.Single(game.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("refused a write"));
+        Assert.Equal(510, store.GetInt("cash"));
+
+        fault.Dispose();
+        int frames = (int)(Runtime.StoreRetrySeconds / TestGame.FrameTime) + 2;
+        game.Frames(frames);
+
+        Assert.Equal(0, store.UnsavedCount);
+        Assert.Equal(510, StoreFaults.Saved(game.DataFolder!, "cash"));
+        Assert.Equal(Runtime.SavedAgainNotice, game.Runtime.Platform.LastNotice);
     }
 
     static object? Execute(SqliteConnection connection, string sql)
