@@ -36,7 +36,9 @@ sealed class PendingWrites
 
     public void Add(StoreTable table, string key, object value)
     {
-        int at = writes.FindIndex(w => w.Table == table && w.Key == key);
+        int at = writes.Count - 1;
+        while (at >= 0 && !(writes[at].Table == table && writes[at].Key == key))
+            at--;
         if (at >= 0)
             writes[at] = (table, key, value);
         else
