@@ -3,6 +3,7 @@ namespace Ridgeline.Engine.Core;
 /// <summary>
 /// The engine's log: kept in memory (tests assert on exact lines), echoed to the console and
 /// appended to <c>ridgeline.log</c> in the data folder. Lines are kept as written, colour tags included.
+/// Never throws: a sink that fails (a full disk, a closed console) turns itself off with one notice; the others go on.
 /// </summary>
 public sealed class Log : IDisposable
 {
@@ -14,6 +15,9 @@ public sealed class Log : IDisposable
     readonly Func<int> frame;
     StreamWriter? file;
     readonly string? filePath;
+
+    public const string FileOffNotice = "The log file could not be written and is turned off for this session";
+    public const string ConsoleOffNotice = "The console could not be written and the log stops echoing to it";
 
     public Log(string? dataFolder, bool echoToConsole, Func<int> frame)
     {
@@ -53,9 +57,23 @@ public sealed class Log : IDisposable
         if (entries.Count >= MemoryCap)
             entries.RemoveRange(0, MemoryCap / 2);
         entries.Add(entry);
-        if (EchoToConsole)
-            (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(entry.ToString());
+        WriteToConsole(entry);
         WriteToFile(entry);
+    }
+
+    void WriteToConsole(LogEntry entry)
+    {
+        if (!EchoToConsole)
+            return;
+        try
+        {
+            (entry.Level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(entry.ToString());
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
+        {
+            EchoToConsole = false;
+            Notice(ConsoleOffNotice, e);
+        }
     }
 
     void WriteToFile(LogEntry entry)
@@ -68,11 +86,34 @@ public sealed class Log : IDisposable
             if (file.BaseStream.Length > RotateAtBytes)
                 Rotate();
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
         {
-            // A full or vanished disk must not stop the game; the memory log goes on.
-            file.Dispose();
-            file = null;
+            // A full or vanished disk must not stop the game; the memory and console sinks go on.
+            CloseFile();
+            Notice(FileOffNotice, e);
+        }
+    }
+
+    // The notice goes to the sinks still working, so it cannot fail again.
+    void Notice(string text, Exception cause)
+    {
+        var entry = new LogEntry(LogLevel.Warning, $"{text} ({cause.GetType().Name}: {cause.Message})", frame());
+        entries.Add(entry);
+        WriteToConsole(entry);
+        WriteToFile(entry);
+    }
+
+    void CloseFile()
+    {
+        var closing = file;
+        file = null;
+        try
+        {
+            closing?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
+        {
+            // Its buffered line has nowhere to go; the memory log has it.
         }
     }
 
@@ -91,14 +132,10 @@ public sealed class Log : IDisposable
 
     void Rotate()
     {
-        file!.Dispose();
+        CloseFile();
         File.Move(filePath!, filePath + ".1", overwrite: true);
         OpenFile();
     }
 
-    public void Dispose()
-    {
-        file?.Dispose();
-        file = null;
-    }
+    public void Dispose() => CloseFile();
 }

@@ -16,6 +16,15 @@ namespace Ridgeline.Engine.Core;
 /// </summary>
 public sealed class Runtime : IDisposable
 {
+    /// <summary>On screen when the store refuses a write (a full disk); the values stay in memory and are retried.</summary>
+    public const string UnsavedNotice = "进度无法保存，游戏会自动重试。";
+
+    /// <summary>On screen when the values a refused write held are in the file after all.</summary>
+    public const string SavedAgainNotice = "进度已保存。";
+
+    /// <summary>How often, in real seconds, refused writes are tried again (a write in between tries at once).</summary>
+    public const float StoreRetrySeconds = 5f;
+
     [ThreadStatic]
     static Runtime? current;
 
@@ -23,6 +32,7 @@ public sealed class Runtime : IDisposable
     readonly DestroyQueue destroys = new();
     readonly DataFolderLock? folderLock;
     readonly List<string> notices = [];
+    float untilStoreRetry = StoreRetrySeconds;
 
     /// <exception cref="DataFolderInUseException">Another running copy of the game holds the data folder.</exception>
     public Runtime(RuntimeOptions options)
@@ -97,6 +107,21 @@ public sealed class Runtime : IDisposable
     {
         MakeCurrent();
         loop.Step(realDeltaSeconds);
+        RetryRefusedWrites(realDeltaSeconds);
+    }
+
+    void RetryRefusedWrites(float realDeltaSeconds)
+    {
+        if (Store.UnsavedCount == 0)
+        {
+            untilStoreRetry = StoreRetrySeconds;
+            return;
+        }
+        untilStoreRetry -= realDeltaSeconds;
+        if (untilStoreRetry > 0f)
+            return;
+        untilStoreRetry = StoreRetrySeconds;
+        Store.RetryUnsaved();
     }
 
     // ---- spawning and destroying -----------------------------------------------------------
@@ -187,15 +212,23 @@ public sealed class Runtime : IDisposable
 
     PersistentStore OpenStore(string? folder)
     {
-        if (folder == null)
-            return PersistentStore.OpenInMemory();
-        var store = PersistentStore.Open(folder);
+        var store = folder == null ? PersistentStore.OpenInMemory() : PersistentStore.Open(folder);
         if (store.MovedAsidePath != null)
         {
             string file = Path.GetFileName(store.MovedAsidePath);
             notices.Add($"存档文件无法读取，已另存为 {file}，并新建了存档。");
             Log.Warning($"The saved progress could not be read; it was moved aside to \"{store.MovedAsidePath}\" and a fresh store was started");
         }
+        store.WriteRefused += e =>
+        {
+            Log.Warning($"The progress store refused a write ({e.Message}); the game keeps its values and retries every {StoreRetrySeconds:0} s");
+            Platform.ShowNotice(UnsavedNotice);
+        };
+        store.UnsavedWritesSaved += () =>
+        {
+            Log.Info("The progress the store had refused is saved");
+            Platform.ShowNotice(SavedAgainNotice);
+        };
         return store;
     }
 
@@ -203,6 +236,8 @@ public sealed class Runtime : IDisposable
     {
         Physics.Dispose();
         Store.Dispose();
+        if (Store.UnsavedCount > 0)
+            Log.Error($"{Store.UnsavedCount} values of progress could not be saved before the game closed: {Store.WriteRefusal?.Message}");
         Log.Dispose();
         folderLock?.Dispose();
         if (current == this)

@@ -4,7 +4,9 @@ namespace Ridgeline.Engine.Storage;
 
 /// <summary>
 /// The saved progress: case-sensitive keys to an int or a string, held in memory and written through to SQLite.
-/// Reads never touch the disk; every changing write is committed before it returns. Main thread only.
+/// Reads never touch the disk; every changing write is committed before it returns, or — when the file
+/// refuses it (a full disk) — kept in memory and committed with the next write or <see cref="RetryUnsaved"/>.
+/// The game always sees the values it wrote. Main thread only.
 /// </summary>
 public sealed class PersistentStore : IDisposable
 {
@@ -12,6 +14,7 @@ public sealed class PersistentStore : IDisposable
 
     readonly SqliteConnection connection;
     readonly StoreTable prefs; // each value is an int or a string
+    readonly PendingWrites pending;
     bool disposed;
 
     internal PersistentStore(SqliteConnection connection, string? movedAsidePath)
@@ -19,11 +22,32 @@ public sealed class PersistentStore : IDisposable
         this.connection = connection;
         MovedAsidePath = movedAsidePath;
         prefs = new StoreTable(connection, "prefs", "'integer', 'text'", r => r.GetValue(1) is string text ? text : r.GetInt32(1));
-        Settings = new SettingsStore(connection);
+        pending = new PendingWrites(connection);
+        Settings = new SettingsStore(connection, pending);
     }
 
     /// <summary>The player's preferences, in their own table of the same file.</summary>
     public SettingsStore Settings { get; }
+
+    /// <summary>How many values the game holds that the file does not have yet; 0 when all is saved.</summary>
+    public int UnsavedCount => pending.Count;
+
+    /// <summary>Why the file last refused a write; null when everything is saved.</summary>
+    public Exception? WriteRefusal => pending.Refusal;
+
+    /// <summary>The file refused a write after all had been saved (once per run of refusals).</summary>
+    public event Action<Exception>? WriteRefused
+    {
+        add => pending.Refused += value;
+        remove => pending.Refused -= value;
+    }
+
+    /// <summary>Everything held after a refusal is now in the file.</summary>
+    public event Action? UnsavedWritesSaved
+    {
+        add => pending.Recovered += value;
+        remove => pending.Recovered -= value;
+    }
 
     /// <summary>Full path of a broken store file that was renamed aside at open, or null if the file was fine.</summary>
     public string? MovedAsidePath { get; }
@@ -72,17 +96,35 @@ public sealed class PersistentStore : IDisposable
         Write(key, value);
     }
 
+    /// <summary>Opens one game operation: its writes are committed together when it is disposed, all or none.</summary>
+    public StoreOperation Operation()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        return new StoreOperation(pending);
+    }
+
+    /// <summary>Tries again to commit the values a full disk refused; true when nothing is left unsaved.</summary>
+    public bool RetryUnsaved()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        return pending.TryCommit();
+    }
+
     void Write(string key, object value)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        prefs.Write(key, value);
+        prefs.Cache(key, value);
+        pending.Add(prefs, key, value);
     }
 
     public void Dispose()
     {
         if (disposed)
             return;
+        // A last chance for values a full disk refused earlier.
+        pending.TryCommit();
         disposed = true;
+        pending.Close();
         Settings.Close();
         prefs.Close();
         connection.Dispose();

@@ -5,14 +5,18 @@ namespace Ridgeline.Engine.Storage;
 /// <summary>
 /// The player's preferences (look, sound, screen, language), in a table of their own beside the
 /// saved progress, so no preference can ever land under a progress key. Same rules as the
-/// progress: held in memory, a changing write is committed before it returns. Main thread only.
+/// progress, and the same pending writes: a refused write is kept and retried with them. Main thread only.
 /// </summary>
 public sealed class SettingsStore
 {
     readonly StoreTable table; // a double, a long or a string
+    readonly PendingWrites pending;
 
-    internal SettingsStore(SqliteConnection connection) =>
+    internal SettingsStore(SqliteConnection connection, PendingWrites pending)
+    {
         table = new StoreTable(connection, "settings", "'integer', 'real', 'text'", r => r.GetValue(1));
+        this.pending = pending;
+    }
 
     public bool HasKey(string key) => table.Contains(key);
 
@@ -63,7 +67,11 @@ public sealed class SettingsStore
         Write(key, value);
     }
 
-    void Write(string key, object value) => table.Write(key, value);
+    void Write(string key, object value)
+    {
+        table.Cache(key, value);
+        pending.Add(table, key, value);
+    }
 
     /// <summary>Closes with the progress store that owns the connection.</summary>
     internal void Close() => table.Close();

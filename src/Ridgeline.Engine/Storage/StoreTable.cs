@@ -3,9 +3,8 @@ using Microsoft.Data.Sqlite;
 namespace Ridgeline.Engine.Storage;
 
 /// <summary>
-/// One key–value table of the save file, held in memory and written through: reads never touch
-/// the disk, and a write runs its upsert in autocommit mode — its own transaction, committed when
-/// it returns — before the cache changes, so the cache never holds a value the file does not.
+/// One key–value table of the save file, held in memory: reads never touch the disk. The cache
+/// takes a value first (the game goes on with it); <see cref="PendingWrites"/> puts it in the file.
 /// </summary>
 sealed class StoreTable
 {
@@ -46,21 +45,19 @@ sealed class StoreTable
 
     public bool Contains(string key) => values.ContainsKey(key);
 
-    /// <exception cref="StoreWriteException">The file refused the write; the cache keeps the old value.</exception>
-    public void Write(string key, object value)
+    public void Cache(string key, object value)
     {
         ObjectDisposedException.ThrowIf(closed, this);
+        values[key] = value;
+    }
+
+    /// <summary>Writes one row inside the caller's transaction.</summary>
+    /// <exception cref="SqliteException">The file refused the write.</exception>
+    public void Upsert(string key, object value)
+    {
         keyParameter.Value = key;
         valueParameter.Value = value;
-        try
-        {
-            upsert.ExecuteNonQuery();
-        }
-        catch (SqliteException e)
-        {
-            throw new StoreWriteException(key, e);
-        }
-        values[key] = value;
+        upsert.ExecuteNonQuery();
     }
 
     public void Close()

@@ -123,9 +123,12 @@ public sealed class GunSelection : Behaviour
             storeDialog.SetActive(true);
             return;
         }
-        Store.SetInt(ProgressKeys.Gold, balance - currCarPrice);
-        Store.SetInt(ProgressKeys.Unlocked(i), i);
-        Store.SetInt(ProgressKeys.UnlockedLevels, 0);
+        using (Store.Operation())
+        {
+            Store.SetInt(ProgressKeys.Gold, balance - currCarPrice);
+            Store.SetInt(ProgressKeys.Unlocked(i), i);
+            Store.SetInt(ProgressKeys.UnlockedLevels, 0);
+        }
     }
 
     public void Select()
@@ -133,8 +136,11 @@ public sealed class GunSelection : Behaviour
         Log.Info(i.ToString());
         LoadTheLevel(4);
         HideAllGuns();
-        Store.SetInt(ProgressKeys.SelectedCar, i);
-        Store.SetInt(ProgressKeys.LevelSelectionMode, 1);
+        using (Store.Operation())
+        {
+            Store.SetInt(ProgressKeys.SelectedCar, i);
+            Store.SetInt(ProgressKeys.LevelSelectionMode, 1);
+        }
     }
 
     public void LoadTheLevel(int a)
@@ -190,8 +196,12 @@ public sealed class GunSelection : Behaviour
             cashDialog.SetActive(true);
             return;
         }
-        Store.SetInt(ProgressKeys.Cash, balance - cost);
-        Store.SetInt(ProgressKeys.Gold, Store.GetInt(ProgressKeys.Gold) + amount);
+        // Cash and gold are one trade: both land in the file or neither does.
+        using (Store.Operation())
+        {
+            Store.SetInt(ProgressKeys.Cash, balance - cost);
+            Store.SetInt(ProgressKeys.Gold, Store.GetInt(ProgressKeys.Gold) + amount);
+        }
     }
 
     public void ShowRVRPanel()

@@ -46,6 +46,8 @@ public static class EnglishText
         { "稍后", "Later" },
         { "查看全文", "Read all" },
         { "已复制到剪贴板", "Copied to the clipboard" },
+        { "进度无法保存，游戏会自动重试。", "Progress could not be saved; the game keeps it and tries again." },
+        { "进度已保存。", "Progress saved." },
         { "无法打开链接，地址已复制到剪贴板：{0}", "The link could not be opened; its address is on the clipboard: {0}" },
         { ConstantData.CustomerService, CustomerService },
 

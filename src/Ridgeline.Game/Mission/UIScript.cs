@@ -261,8 +261,11 @@ public sealed class UIScript : Behaviour, IMissionController
     {
         objective.SetActive(false);
         // Kills and head shots count from the start of this mission only.
-        Store.SetInt(ProgressKeys.KilledEnemy, 0);
-        Store.SetInt(ProgressKeys.HeadshotCounter, 0);
+        using (Store.Operation())
+        {
+            Store.SetInt(ProgressKeys.KilledEnemy, 0);
+            Store.SetInt(ProgressKeys.HeadshotCounter, 0);
+        }
         if (Tutorial)
         {
             TutorialCanvas!.SetActive(true);
@@ -506,16 +509,20 @@ public sealed class UIScript : Behaviour, IMissionController
         if (HeliMission)
             GameObject.Find(SoundsName)!.SetActive(false);
         currentlevel = Store.GetInt(ProgressKeys.CurrentLevel1932);
-        if (currentlevel != LastLevel)
-        {
-            int next = currentlevel + 1;
-            Store.SetInt(ProgressKeys.CurrentLevel1932, next);
-            if (Store.GetInt(ProgressKeys.LockLevels1932) < next)
-                Store.SetInt(ProgressKeys.LockLevels1932, next);
-        }
         btn_pause.SetActive(false);
         dia_success.SetActive(true);
-        missionCompleteStats();
+        // Level, lock, cash and score are one success: all in the file or none of it.
+        using (Store.Operation())
+        {
+            if (currentlevel != LastLevel)
+            {
+                int next = currentlevel + 1;
+                Store.SetInt(ProgressKeys.CurrentLevel1932, next);
+                if (Store.GetInt(ProgressKeys.LockLevels1932) < next)
+                    Store.SetInt(ProgressKeys.LockLevels1932, next);
+            }
+            missionCompleteStats();
+        }
         GCCheck = true;
     }
 

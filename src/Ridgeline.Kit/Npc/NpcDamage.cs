@@ -106,12 +106,13 @@ public sealed class NpcDamage : Behaviour
             var mission = IMissionController.Find();
             if (mission != null)
             {
-                mission.GiveCash();
-                if (recordsKill)
-                    mission.RecordKill();
+                // Game state first, the store after: a refused save never stops the kill from counting.
                 mission.RemaingEnemies -= 1;
                 if (mission.KilledEnemies != null)
                     mission.KilledEnemies.text = NumberText.Of(mission.RemaingEnemies);
+                mission.GiveCash();
+                if (recordsKill)
+                    mission.RecordKill();
             }
             OneShotSound.Play(deathSound, position, 1f, 1f, 1f, 1f, 500f);
             Log.Info("bablo");

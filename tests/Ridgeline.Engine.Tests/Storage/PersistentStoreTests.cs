@@ -236,26 +236,6 @@ public sealed class PersistentStoreTests : IDisposable
     }
 
     [Fact]
-    public void FailedWrite_ThrowsStoreWriteException_AndKeepsTheCacheMatchingTheDatabase()
-    {
-        using var connection = new SqliteConnection("Data Source=:memory:");
-        connection.Open();
-        using var store = new PersistentStore(connection, null);
-        store.SetString("name", "old");
-        // Cap the database at its current size so a value needing new pages cannot be stored: a full disk.
-        Execute(connection, "PRAGMA max_page_count = 1");
-
-        var error = Assert.Throws<StoreWriteException>(() => store.SetString("name", new string('x', 100_000)));
-        Assert.IsType<SqliteException>(error.InnerException);
-        Assert.Contains("name", error.Message);
-
-        Assert.Equal("old", store.GetString("name"));
-        Assert.Equal("old", Execute(connection, "SELECT value FROM prefs WHERE key = 'name'"));
-        store.SetString("name", "new");
-        Assert.Equal("new", Execute(connection, "SELECT value FROM prefs WHERE key = 'name'"));
-    }
-
-    [Fact]
     public void InMemoryStores_AreIndependentAndStartEmpty()
     {
         using (var store = PersistentStore.OpenInMemory())
