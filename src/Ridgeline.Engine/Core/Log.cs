@@ -80,6 +80,9 @@ public sealed class Log : IDisposable
     {
         try
         {
+            // A link planted in place of the log would make the game append to whatever it points at.
+            if (new FileInfo(filePath!).LinkTarget != null)
+                throw new IOException($"\"{filePath}\" is a link; the log is not written through it");
             var stream = new FileStream(filePath!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
             file = new StreamWriter(stream) { AutoFlush = true };
         }

@@ -46,7 +46,7 @@ public sealed class Runtime : IDisposable
         Services = new ServiceRegistry();
         Templates = new TemplateRegistry();
         Platform = new PlatformServices(options.Platform, Log);
-        Store = OpenStore(DataFolder);
+        Store = OpenStore(DataFolder, folderProblem == null ? null : options.DataFolder);
         Scenes = new SceneManager(this, options.Catalog);
         Physics = new PhysicsWorld(this);
         loop = new FrameLoop(this);
@@ -185,18 +185,41 @@ public sealed class Runtime : IDisposable
             DestroyComponents(child.gameObject);
     }
 
-    PersistentStore OpenStore(string? folder)
+    /// <param name="unwritableFolder">The chosen folder when it could not be written: a save there is still read.</param>
+    PersistentStore OpenStore(string? folder, string? unwritableFolder)
     {
         if (folder == null)
             return PersistentStore.OpenInMemory();
-        var store = PersistentStore.Open(folder);
+        var store = OpenReadOnlySave(unwritableFolder) ?? PersistentStore.Open(folder);
         if (store.MovedAsidePath != null)
         {
             string file = Path.GetFileName(store.MovedAsidePath);
             notices.Add($"存档文件无法读取，已另存为 {file}，并新建了存档。");
             Log.Warning($"The saved progress could not be read; it was moved aside to \"{store.MovedAsidePath}\" and a fresh store was started");
         }
+        foreach (string row in store.SkippedRows)
+            Log.Warning($"The saved progress has {row} that the game cannot use; it reads as absent");
+        if (store.IsReadOnly)
+        {
+            notices.Add("存档无法写入，本次进度只保存在内存中，退出游戏后不会保留。");
+            Log.Warning("The saved progress can be read but not written; this session's progress is kept in memory only");
+        }
         return store;
+    }
+
+    PersistentStore? OpenReadOnlySave(string? folder)
+    {
+        if (folder == null || !File.Exists(Path.Combine(folder, PersistentStore.FileName)))
+            return null;
+        try
+        {
+            return PersistentStore.OpenReadOnly(folder);
+        }
+        catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The saved progress in \"{folder}\" could not be read ({e.Message}); a store in \"{DataFolder}\" is used instead");
+            return null;
+        }
     }
 
     public void Dispose()

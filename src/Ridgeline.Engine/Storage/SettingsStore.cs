@@ -11,8 +11,9 @@ public sealed class SettingsStore
 {
     readonly StoreTable table; // a double, a long or a string
 
-    internal SettingsStore(SqliteConnection connection) =>
-        table = new StoreTable(connection, "settings", "'integer', 'real', 'text'", r => r.GetValue(1));
+    internal SettingsStore(SqliteConnection connection, bool readOnly, Action<string> skipped) =>
+        table = new StoreTable(connection, "settings", "'integer', 'real', 'text'",
+            r => r.GetValue(1) is double or long or string ? r.GetValue(1) : null, readOnly, skipped);
 
     public bool HasKey(string key) => table.Contains(key);
 
