@@ -21,7 +21,7 @@ public static class DataFolderChoice
 
     /// <summary>
     /// The shared temporary folder is open to every local user: the usual name is used only if it is a
-    /// real folder of this user that no one else may enter, else a fresh private one is made beside it.
+    /// real folder of this user that no one else may write into, else a fresh private one of a unique name is made.
     /// </summary>
     internal static string PrivateFallback(string usual)
     {
