@@ -89,6 +89,7 @@ public sealed class Log : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             file = null;
+            Write(LogLevel.Warning, $"The log file cannot be written ({e.Message}); this session's log is kept in memory only");
         }
     }
 

@@ -34,10 +34,7 @@ public sealed class Runtime : IDisposable
         Time = new GameClock();
         Log = new Log(DataFolder, options.EchoLogToConsole, () => Time.frameCount);
         if (folderProblem != null)
-        {
-            Log.Warning($"The data folder \"{options.DataFolder}\" cannot be written ({folderProblem}); this session keeps its progress and log in \"{DataFolder}\"");
-            notices.Add($"存档文件夹无法写入，本次进度暂存在临时文件夹 {DataFolder}。");
-        }
+            Log.Warning($"The data folder \"{options.DataFolder}\" cannot be written ({folderProblem}); this session keeps its log in \"{DataFolder}\"");
         Errors = new ErrorReporter(Log);
         Scheduler = new Scheduler(Time, Errors);
         Lifecycle = new Lifecycle(Errors, Scheduler);
@@ -190,7 +187,16 @@ public sealed class Runtime : IDisposable
     {
         if (folder == null)
             return PersistentStore.OpenInMemory();
-        var store = OpenReadOnlySave(unwritableFolder) ?? PersistentStore.Open(folder);
+        var store = OpenReadOnlySave(unwritableFolder);
+        if (store == null)
+        {
+            store = PersistentStore.Open(folder);
+            if (unwritableFolder != null)
+            {
+                Log.Warning($"This session keeps its progress in \"{folder}\"");
+                notices.Add($"存档文件夹无法写入，本次进度暂存在临时文件夹 {folder}。");
+            }
+        }
         if (store.MovedAsidePath != null)
         {
             string file = Path.GetFileName(store.MovedAsidePath);

@@ -10,6 +10,7 @@ namespace Ridgeline.Engine.Storage;
 public sealed class PersistentStore : IDisposable
 {
     public const string FileName = "progress.db";
+    internal const string TableName = "prefs";
 
     readonly SqliteConnection connection;
     readonly StoreTable prefs; // each value is an int or a string
@@ -23,7 +24,7 @@ public sealed class PersistentStore : IDisposable
         IsReadOnly = readOnly;
         try
         {
-            prefs = new StoreTable(connection, "prefs", "'integer', 'text'", ReadPrefsValue, readOnly, skippedRows.Add);
+            prefs = new StoreTable(connection, TableName, "'integer', 'text'", ReadPrefsValue, readOnly, skippedRows.Add);
             Settings = new SettingsStore(connection, readOnly, skippedRows.Add);
         }
         catch

@@ -9,10 +9,12 @@ namespace Ridgeline.Engine.Storage;
 /// </summary>
 public sealed class SettingsStore
 {
+    internal const string TableName = "settings";
+
     readonly StoreTable table; // a double, a long or a string
 
     internal SettingsStore(SqliteConnection connection, bool readOnly, Action<string> skipped) =>
-        table = new StoreTable(connection, "settings", "'integer', 'real', 'text'",
+        table = new StoreTable(connection, TableName, "'integer', 'real', 'text'",
             r => r.GetValue(1) is double or long or string ? r.GetValue(1) : null, readOnly, skipped);
 
     public bool HasKey(string key) => table.Contains(key);

@@ -21,7 +21,7 @@ static class StoreFile
         {
             return OpenChecked(path, out readOnly);
         }
-        catch (SqliteException e) when (IsBroken(e) && File.Exists(path))
+        catch (Exception e) when ((e is UnusableStoreTableException || (e is SqliteException s && IsBroken(s))) && File.Exists(path))
         {
             return OpenAfterMovingAside(path, clock, out movedAsidePath, out readOnly);
         }
@@ -94,9 +94,15 @@ static class StoreFile
             // Until the file passes the check, closing must not checkpoint the WAL into it or delete the WAL.
             SetCheckpointOnClose(connection, false);
             CheckIntegrity(connection);
-            SetCheckpointOnClose(connection, true);
-            // SQLite falls back to reading a file it may not write; such a store keeps its changes in memory.
+            // SQLite falls back to reading a file it may not write; such a store keeps its changes in memory
+            // and reads what it can, as it cannot set the file aside either.
             readOnly = raw.sqlite3_db_readonly(connection.Handle, "main") == 1;
+            if (!readOnly)
+            {
+                foreach (string table in StoreTableShape.Tables)
+                    StoreTableShape.Check(connection, table);
+            }
+            SetCheckpointOnClose(connection, true);
             if (readOnly)
                 return connection;
             using var pragmas = connection.CreateCommand();

@@ -61,6 +61,32 @@ public sealed class FallbackFolderTests : IDisposable
     }
 
     [Fact]
+    public void A_real_private_folder_of_another_user_is_not_used()
+    {
+        // Root can hand a planted folder to "nobody"; anyone else finds the root-owned "/" already planted.
+        string planted = "/";
+        if (Environment.UserName == "root")
+        {
+            planted = Usual;
+            Directory.CreateDirectory(planted, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            using var chown = System.Diagnostics.Process.Start("chown", ["65534", planted]);
+            chown.WaitForExit();
+        }
+
+        string chosen = DataFolderChoice.PrivateFallback(planted);
+
+        try
+        {
+            Assert.NotEqual(planted, chosen);
+            Assert.True(DataFolderChoice.IsPrivateFolder(chosen));
+        }
+        finally
+        {
+            Directory.Delete(chosen);
+        }
+    }
+
+    [Fact]
     public void A_planted_log_link_is_never_written_through()
     {
         string victimFile = Path.Combine(folder.Path, "victim.txt");
@@ -72,6 +98,7 @@ public sealed class FallbackFolderTests : IDisposable
         using (var runtime = new Runtime(new RuntimeOptions { DataFolder = data }))
         {
             runtime.Log.Warning("a line that must not reach the victim");
+            Assert.Single(runtime.Log.Entries, e => e.Message.StartsWith("The log file cannot be written", StringComparison.Ordinal));
             runtime.Store.SetInt("Cash", 1);
         }
 

@@ -30,15 +30,6 @@ public sealed class OddStoreFileTests : IDisposable
         command.ExecuteNonQuery();
     }
 
-    static string Schema(string path)
-    {
-        using var connection = new SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT group_concat(sql, ';') FROM sqlite_schema";
-        return (string)command.ExecuteScalar()!;
-    }
-
     // Root ignores permission bits, so the file is made immutable instead.
     void Freeze(string path)
     {
@@ -97,16 +88,17 @@ public sealed class OddStoreFileTests : IDisposable
     [InlineData("an index", "CREATE TABLE other (a); CREATE INDEX prefs ON other (a);")]
     [InlineData("other columns", "CREATE TABLE prefs (name TEXT, amount INTEGER); INSERT INTO prefs VALUES ('Cash', 4);")]
     [InlineData("an integer key column", "CREATE TABLE prefs (key INTEGER PRIMARY KEY, value); INSERT INTO prefs VALUES (1, 4);")]
+    [InlineData("a settings table of other columns", "CREATE TABLE settings (a, b); INSERT INTO settings VALUES ('Look', 2);")]
     [InlineData("keys that are not unique", "CREATE TABLE prefs (key TEXT, value); INSERT INTO prefs VALUES ('Cash', 4), ('Cash', 5);")]
     public void A_table_the_game_cannot_use_sets_the_file_aside_with_a_notice_and_a_fresh_store_works(string _, string sql)
     {
         Craft(sql);
-        string schema = Schema(folder.DbPath);
+        byte[] before = File.ReadAllBytes(folder.DbPath);
 
         using (var runtime = Start())
         {
             string moved = Assert.IsType<string>(runtime.Store.MovedAsidePath);
-            Assert.Equal(schema, Schema(moved));
+            Assert.Equal(before, File.ReadAllBytes(moved));
             Assert.Contains(Path.GetFileName(moved), runtime.StoreNotice);
             Assert.Equal(0, runtime.Store.GetInt("Cash"));
             runtime.Store.SetInt("Cash", 2);
@@ -150,6 +142,7 @@ public sealed class OddStoreFileTests : IDisposable
             Assert.NotEqual(data, runtime.DataFolder);
             Assert.Equal(3, runtime.Store.GetInt("CurrentLevel1932"));
             Assert.True(runtime.Store.IsReadOnly);
+            Assert.Equal("存档无法写入，本次进度只保存在内存中，退出游戏后不会保留。", runtime.StoreNotice);
             runtime.Store.SetInt("CurrentLevel1932", 4);
             Assert.Equal(4, runtime.Store.GetInt("CurrentLevel1932"));
         }
