@@ -73,7 +73,7 @@ public static class DesktopHost
         catch (Exception e)
         {
             string what = started ? "Ridgeline stopped after an error" : "Ridgeline could not start";
-            string message = e is StartupException ? e.Message : $"{e.GetType().Name}: {e.Message}";
+            string message = e is StartupException or LockFileBlockedException ? e.Message : $"{e.GetType().Name}: {e.Message}";
             error.WriteLine($"{what}: {message}");
             if (runtime != null)
             {

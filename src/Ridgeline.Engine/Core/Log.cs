@@ -30,6 +30,14 @@ public sealed class Log : IDisposable
         }
     }
 
+    /// <summary>A log whose file sink is <paramref name="fileSink"/> (a disk that refuses writes, in tests); it never rotates.</summary>
+    internal Log(Stream fileSink, bool echoToConsole, Func<int> frame)
+    {
+        this.frame = frame;
+        EchoToConsole = echoToConsole;
+        file = new StreamWriter(fileSink) { AutoFlush = true };
+    }
+
     public bool EchoToConsole { get; set; }
 
     public IReadOnlyList<LogEntry> Entries => entries;
@@ -83,7 +91,7 @@ public sealed class Log : IDisposable
         try
         {
             file.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {entry}");
-            if (file.BaseStream.Length > RotateAtBytes)
+            if (filePath != null && file.BaseStream.Length > RotateAtBytes)
                 Rotate();
         }
         catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
@@ -121,12 +129,16 @@ public sealed class Log : IDisposable
     {
         try
         {
+            // A link planted in place of the log would make the game append to whatever it points at.
+            if (new FileInfo(filePath!).LinkTarget != null)
+                throw new IOException($"\"{filePath}\" is a link; the log is not written through it");
             var stream = new FileStream(filePath!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
             file = new StreamWriter(stream) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             file = null;
+            Notice(FileOffNotice, e);
         }
     }
 

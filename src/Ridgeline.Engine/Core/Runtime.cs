@@ -44,10 +44,7 @@ public sealed class Runtime : IDisposable
         Time = new GameClock();
         Log = new Log(DataFolder, options.EchoLogToConsole, () => Time.frameCount);
         if (folderProblem != null)
-        {
-            Log.Warning($"The data folder \"{options.DataFolder}\" cannot be written ({folderProblem}); this session keeps its progress and log in \"{DataFolder}\"");
-            notices.Add($"存档文件夹无法写入，本次进度暂存在临时文件夹 {DataFolder}。");
-        }
+            Log.Warning($"The data folder \"{options.DataFolder}\" cannot be written ({folderProblem}); this session keeps its log in \"{DataFolder}\"");
         Errors = new ErrorReporter(Log);
         Scheduler = new Scheduler(Time, Errors);
         Lifecycle = new Lifecycle(Errors, Scheduler);
@@ -56,7 +53,7 @@ public sealed class Runtime : IDisposable
         Services = new ServiceRegistry();
         Templates = new TemplateRegistry();
         Platform = new PlatformServices(options.Platform, Log);
-        Store = OpenStore(DataFolder);
+        Store = OpenStore(DataFolder, folderProblem == null ? null : options.DataFolder);
         Scenes = new SceneManager(this, options.Catalog);
         Physics = new PhysicsWorld(this);
         loop = new FrameLoop(this);
@@ -210,14 +207,33 @@ public sealed class Runtime : IDisposable
             DestroyComponents(child.gameObject);
     }
 
-    PersistentStore OpenStore(string? folder)
+    /// <param name="unwritableFolder">The chosen folder when it could not be written: a save there is still read.</param>
+    PersistentStore OpenStore(string? folder, string? unwritableFolder)
     {
-        var store = folder == null ? PersistentStore.OpenInMemory() : PersistentStore.Open(folder);
+        if (folder == null)
+            return PersistentStore.OpenInMemory();
+        var store = OpenReadOnlySave(unwritableFolder);
+        if (store == null)
+        {
+            store = PersistentStore.Open(folder);
+            if (unwritableFolder != null)
+            {
+                Log.Warning($"This session keeps its progress in \"{folder}\"");
+                notices.Add($"存档文件夹无法写入，本次进度暂存在临时文件夹 {folder}。");
+            }
+        }
         if (store.MovedAsidePath != null)
         {
             string file = Path.GetFileName(store.MovedAsidePath);
             notices.Add($"存档文件无法读取，已另存为 {file}，并新建了存档。");
             Log.Warning($"The saved progress could not be read; it was moved aside to \"{store.MovedAsidePath}\" and a fresh store was started");
+        }
+        foreach (string row in store.SkippedRows)
+            Log.Warning($"The saved progress has {row} that the game cannot use; it reads as absent");
+        if (store.IsReadOnly)
+        {
+            notices.Add("存档无法写入，本次进度只保存在内存中，退出游戏后不会保留。");
+            Log.Warning("The saved progress can be read but not written; this session's progress is kept in memory only");
         }
         store.WriteRefused += e =>
         {
@@ -230,6 +246,21 @@ public sealed class Runtime : IDisposable
             Platform.ShowNotice(SavedAgainNotice);
         };
         return store;
+    }
+
+    PersistentStore? OpenReadOnlySave(string? folder)
+    {
+        if (folder == null || !File.Exists(Path.Combine(folder, PersistentStore.FileName)))
+            return null;
+        try
+        {
+            return PersistentStore.OpenReadOnly(folder);
+        }
+        catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The saved progress in \"{folder}\" could not be read ({e.Message}); a store in \"{DataFolder}\" is used instead");
+            return null;
+        }
     }
 
     public void Dispose()

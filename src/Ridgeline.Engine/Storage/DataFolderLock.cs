@@ -13,9 +13,12 @@ public sealed class DataFolderLock : IDisposable
     DataFolderLock(FileStream stream) => this.stream = stream;
 
     /// <exception cref="DataFolderInUseException">Another running copy holds the folder.</exception>
+    /// <exception cref="LockFileBlockedException">Something that is not a lock file stands in its place.</exception>
     public static DataFolderLock Acquire(string folder)
     {
         string path = Path.Combine(folder, FileName);
+        if (Directory.Exists(path) || new FileInfo(path).LinkTarget != null)
+            throw new LockFileBlockedException(path);
         try
         {
             return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));

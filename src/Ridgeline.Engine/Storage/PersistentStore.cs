@@ -6,24 +6,36 @@ namespace Ridgeline.Engine.Storage;
 /// The saved progress: case-sensitive keys to an int or a string, held in memory and written through to SQLite.
 /// Reads never touch the disk; every changing write is committed before it returns, or — when the file
 /// refuses it (a full disk) — kept in memory and committed with the next write or <see cref="RetryUnsaved"/>.
-/// The game always sees the values it wrote. Main thread only.
+/// The game always sees the values it wrote. A store that cannot be written at all (opened read-only)
+/// keeps the session's changes in memory only. Main thread only.
 /// </summary>
 public sealed class PersistentStore : IDisposable
 {
-    const string FileName = "progress.db";
+    public const string FileName = "progress.db";
+    internal const string TableName = "prefs";
 
     readonly SqliteConnection connection;
     readonly StoreTable prefs; // each value is an int or a string
     readonly PendingWrites pending;
+    readonly List<string> skippedRows = [];
     bool disposed;
 
-    internal PersistentStore(SqliteConnection connection, string? movedAsidePath)
+    internal PersistentStore(SqliteConnection connection, string? movedAsidePath, bool readOnly = false)
     {
         this.connection = connection;
         MovedAsidePath = movedAsidePath;
-        prefs = new StoreTable(connection, "prefs", "'integer', 'text'", r => r.GetValue(1) is string text ? text : r.GetInt32(1));
+        IsReadOnly = readOnly;
         pending = new PendingWrites(connection);
-        Settings = new SettingsStore(connection, pending);
+        try
+        {
+            prefs = new StoreTable(connection, TableName, "'integer', 'text'", ReadPrefsValue, readOnly, skippedRows.Add);
+            Settings = new SettingsStore(connection, pending, readOnly, skippedRows.Add);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
     }
 
     /// <summary>The player's preferences, in their own table of the same file.</summary>
@@ -52,22 +64,52 @@ public sealed class PersistentStore : IDisposable
     /// <summary>Full path of a broken store file that was renamed aside at open, or null if the file was fine.</summary>
     public string? MovedAsidePath { get; }
 
+    /// <summary>The file could be read but not written: this session's changes live in memory only.</summary>
+    public bool IsReadOnly { get; }
+
+    /// <summary>Rows of the file the game could not use, left out of the store (they read as absent).</summary>
+    public IReadOnlyList<string> SkippedRows => skippedRows;
+
     /// <summary>Opens (creating if needed) <c>progress.db</c> in the folder; a broken file is moved aside and a fresh store started.</summary>
     public static PersistentStore Open(string dataFolder) => Open(dataFolder, TimeProvider.System);
 
     internal static PersistentStore Open(string dataFolder, TimeProvider clock)
     {
         Directory.CreateDirectory(dataFolder);
-        var connection = StoreFile.Open(Path.Combine(Path.GetFullPath(dataFolder), FileName), clock, out var movedAside);
-        return new PersistentStore(connection, movedAside);
+        string path = Path.Combine(Path.GetFullPath(dataFolder), FileName);
+        var connection = StoreFile.Open(path, clock, out var movedAside, out bool readOnly);
+        try
+        {
+            return new PersistentStore(connection, movedAside, readOnly);
+        }
+        catch (UnusableStoreTableException)
+        {
+            // Set aside like a broken file: the other table may hold progress someone wants back.
+            connection = StoreFile.OpenAfterMovingAside(path, clock, out movedAside, out readOnly);
+            return new PersistentStore(connection, movedAside, readOnly);
+        }
+    }
+
+    /// <summary>Reads the <c>progress.db</c> of a folder the game cannot write to; changes stay in memory.</summary>
+    public static PersistentStore OpenReadOnly(string dataFolder)
+    {
+        string path = Path.Combine(Path.GetFullPath(dataFolder), FileName);
+        return new PersistentStore(StoreFile.OpenReadOnly(path), null, readOnly: true);
     }
 
     public static PersistentStore OpenInMemory()
     {
         var connection = new SqliteConnection("Data Source=:memory:");
         connection.Open();
-        return new PersistentStore(connection, null);
+        return new PersistentStore(connection, null, readOnly: false);
     }
+
+    static object? ReadPrefsValue(SqliteDataReader reader) => reader.GetValue(1) switch
+    {
+        string text => text,
+        long number and >= int.MinValue and <= int.MaxValue => (int)number,
+        _ => null,
+    };
 
     public int GetInt(string key) => GetInt(key, 0);
 
@@ -114,7 +156,8 @@ public sealed class PersistentStore : IDisposable
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         prefs.Cache(key, value);
-        pending.Add(prefs, key, value);
+        if (!IsReadOnly)
+            pending.Add(prefs, key, value);
     }
 
     public void Dispose()

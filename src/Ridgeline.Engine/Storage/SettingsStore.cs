@@ -9,13 +9,18 @@ namespace Ridgeline.Engine.Storage;
 /// </summary>
 public sealed class SettingsStore
 {
+    internal const string TableName = "settings";
+
     readonly StoreTable table; // a double, a long or a string
     readonly PendingWrites pending;
+    readonly bool readOnly;
 
-    internal SettingsStore(SqliteConnection connection, PendingWrites pending)
+    internal SettingsStore(SqliteConnection connection, PendingWrites pending, bool readOnly, Action<string> skipped)
     {
-        table = new StoreTable(connection, "settings", "'integer', 'real', 'text'", r => r.GetValue(1));
+        table = new StoreTable(connection, TableName, "'integer', 'real', 'text'",
+            r => r.GetValue(1) is double or long or string ? r.GetValue(1) : null, readOnly, skipped);
         this.pending = pending;
+        this.readOnly = readOnly;
     }
 
     public bool HasKey(string key) => table.Contains(key);
@@ -70,7 +75,9 @@ public sealed class SettingsStore
     void Write(string key, object value)
     {
         table.Cache(key, value);
-        pending.Add(table, key, value);
+        // A read-only store keeps the session's settings in memory only.
+        if (!readOnly)
+            pending.Add(table, key, value);
     }
 
     /// <summary>Closes with the progress store that owns the connection.</summary>

@@ -305,6 +305,7 @@ public static class EnglishText
         { "AI调试：关", "AI overlay: off" },
         { "存档文件夹无法写入，本次进度暂存在临时文件夹 {0}。", "The save folder cannot be written; this session's progress is kept in the temporary folder {0}." },
         { "存档文件无法读取，已另存为 {0}，并新建了存档。", "The save file could not be read; it was kept as {0} and a new save was started." },
+        { "存档无法写入，本次进度只保存在内存中，退出游戏后不会保留。", "The save cannot be written; this session's progress is kept in memory only and is lost when the game closes." },
 
         // Development scenes
         { "沙盒 · 渲染检查", "Renderer sandbox" },

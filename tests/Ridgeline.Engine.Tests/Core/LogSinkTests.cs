@@ -3,7 +3,7 @@ using Ridgeline.Engine.Tests.Storage;
 
 namespace Ridgeline.Engine.Tests.Core;
 
-/// <summary>The log's file sink on a disk that refuses every byte (<c>/dev/full</c>).</summary>
+/// <summary>The log's file sink on a disk that refuses every byte (<c>/dev/full</c>), and one that cannot be opened.</summary>
 public sealed class LogSinkTests : IDisposable
 {
     readonly TempFolder folder = new();
@@ -13,8 +13,7 @@ public sealed class LogSinkTests : IDisposable
     [Fact]
     public void A_full_disk_turns_the_file_sink_off_with_one_notice_and_the_memory_log_goes_on()
     {
-        File.CreateSymbolicLink(Path.Combine(folder.Path, Log.FileName), "/dev/full");
-        var log = new Log(folder.Path, echoToConsole: false, () => 0);
+        var log = new Log(new FileStream("/dev/full", FileMode.Open, FileAccess.Write), echoToConsole: false, () => 0);
 
         log.Error("the store refused a write");
         log.Detail("a stack trace");
@@ -38,6 +37,8 @@ public sealed class LogSinkTests : IDisposable
 
         log.Info("kept");
 
-        Assert.Equal(new LogEntry(LogLevel.Info, "kept", 7), Assert.Single(log.Entries));
+        Assert.Collection(log.Entries,
+            notice => Assert.StartsWith(Log.FileOffNotice, notice.Message),
+            kept => Assert.Equal(new LogEntry(LogLevel.Info, "kept", 7), kept));
     }
 }
