@@ -191,7 +191,7 @@ public sealed class GunSelection : Behaviour
             return;
         }
         Store.SetInt(ProgressKeys.Cash, balance - cost);
-        Store.SetInt(ProgressKeys.Gold, Store.GetInt(ProgressKeys.Gold) + amount);
+        Store.SetInt(ProgressKeys.Gold, Saturating.Add(Store.GetInt(ProgressKeys.Gold), amount));
     }
 
     public void ShowRVRPanel()
@@ -230,7 +230,7 @@ public sealed class GunSelection : Behaviour
 
     void GrantGoldAndReload()
     {
-        Store.SetInt(ProgressKeys.Gold, Store.GetInt(ProgressKeys.Gold) + RewardGold);
+        Store.SetInt(ProgressKeys.Gold, Saturating.Add(Store.GetInt(ProgressKeys.Gold), RewardGold));
         Scenes.LoadScene(Scenes.GetActiveScene().buildIndex);
     }
 

@@ -108,6 +108,6 @@ public sealed class ChooseBoxFormSrc : Behaviour
     {
         var manager = BoxUiManager.instance;
         if (manager != null)
-            manager.powerVal++;
+            manager.powerVal = Saturating.Add(manager.powerVal, 1);
     }
 }
