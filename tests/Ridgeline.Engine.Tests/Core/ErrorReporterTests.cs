@@ -39,4 +39,41 @@ public sealed class ErrorReporterTests
         Assert.Equal(1, ran);
         Assert.Equal(3, game.Errors.Count());
     }
+
+    sealed class BrokenRenderer : IFrameRenderer
+    {
+        public void Render(Runtime runtime) => throw new InvalidOperationException("no context");
+    }
+
+    sealed class Ticker : Behaviour
+    {
+        public int lateUpdates;
+
+        protected internal override void LateUpdate() => lateUpdates++;
+    }
+
+    [Fact]
+    public void A_renderer_that_throws_every_frame_is_written_once_then_counted_and_the_frames_go_on()
+    {
+        Ticker ticker = null!;
+        using var game = TestGame.WithScene(b =>
+        {
+            b.Object("Ticker").Add(out ticker);
+            b.Object("Doomed");
+        }, inMemory: true);
+        game.Runtime.Renderer = new BrokenRenderer();
+        var doomed = game.Runtime.Scenes.Find("Doomed")!;
+        game.Frames(1);
+        Behaviour.Destroy(doomed);
+
+        game.Frames(11);
+
+        Assert.Equal(12, ticker.lateUpdates);
+        Assert.True(doomed.IsDestroyed, "the frame's destroys still ran");
+        Assert.Equal(
+        [
+            "InvalidOperationException in the frame's drawing: no context",
+            "InvalidOperationException in the frame's drawing: no context (seen 10 times)",
+        ], game.Errors);
+    }
 }
