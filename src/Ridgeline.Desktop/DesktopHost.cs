@@ -18,8 +18,8 @@ namespace Ridgeline.Desktop;
 /// Runs the game in a window: each frame follows the screen settings, reports the window's focus,
 /// feeds the keyboard, mouse and gamepad, steps the runtime (which draws through the renderer at
 /// its place in the frame), updates the sound and presents. A failure at start
-/// gives the player one clear line; the details go to the log file. Once playing, a step of a frame
-/// that throws (screen mode, input, the runtime's step, sound, the publisher overlay) is logged with
+/// gives the player one clear line; the details go to the log file. Once playing, a part of a frame
+/// that throws (screen mode, input, the runtime's frame, sound, the publisher overlay) is logged with
 /// its name, repeats counted rather than each written, and the game goes on with the next frame.
 /// </summary>
 public static class DesktopHost

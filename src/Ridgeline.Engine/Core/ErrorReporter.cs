@@ -2,12 +2,16 @@ namespace Ridgeline.Engine.Core;
 
 /// <summary>
 /// Turns an exception thrown by game code into one error line naming where it came from (the
-/// behaviour, object and scene, or a named host or service step); the operation that threw ends
-/// there and the frame goes on. A step that fails the same way every frame is written once, then
+/// behaviour, object and scene, or a named host or service operation); the operation that threw ends
+/// there and the frame goes on. An operation that fails the same way every frame is written once, then
 /// counted at 10, 100, 1000… repeats so the log is not flooded.
 /// </summary>
 public sealed class ErrorReporter(Log log)
 {
+    // Lines that differ every time (a changing number in the message) are each written anyway;
+    // the tally is only forgotten so it cannot grow without end.
+    const int RememberedLines = 1024;
+
     readonly Dictionary<string, long> repeats = new();
 
     public Log Log { get; } = log;
@@ -21,11 +25,12 @@ public sealed class ErrorReporter(Log log)
         Log.Detail(e.ToString());
     }
 
-    /// <summary>Reports an error of a step that is not a behaviour's, named by <paramref name="source"/>.</summary>
+    /// <summary>Reports an error of an operation that is not a behaviour's, named by <paramref name="source"/>.</summary>
     public void Report(Exception e, string source)
     {
         string line = $"{e.GetType().Name} in {source}: {e.Message}";
-        repeats.TryGetValue(line, out long seen);
+        if (!repeats.TryGetValue(line, out long seen) && repeats.Count >= RememberedLines)
+            repeats.Clear();
         repeats[line] = ++seen;
         if (seen == 1)
         {
@@ -38,13 +43,13 @@ public sealed class ErrorReporter(Log log)
         }
     }
 
-    /// <summary>Runs one step; an exception is reported against <paramref name="source"/> and the caller goes on.</summary>
-    /// <returns>False when the step threw.</returns>
-    public bool Run<T>(string source, T state, Action<T> step)
+    /// <summary>Runs one operation; an exception is reported against <paramref name="source"/> and the caller goes on.</summary>
+    /// <returns>False when it threw.</returns>
+    public bool Run<T>(string source, T state, Action<T> operation)
     {
         try
         {
-            step(state);
+            operation(state);
             return true;
         }
         catch (Exception e)

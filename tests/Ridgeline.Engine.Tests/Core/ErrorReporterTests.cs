@@ -12,7 +12,7 @@ public sealed class ErrorReporterTests
     [InlineData(99, 2)]
     [InlineData(100, 3)]
     [InlineData(1000, 4)]
-    public void A_step_failing_the_same_way_repeatedly_writes_one_line_then_a_count_at_each_power_of_ten(int failures, int lines)
+    public void An_operation_failing_the_same_way_repeatedly_writes_one_line_then_a_count_at_each_power_of_ten(int failures, int lines)
     {
         using var game = TestGame.Create(inMemory: true);
         for (int i = 0; i < failures; i++)
@@ -26,7 +26,7 @@ public sealed class ErrorReporterTests
     }
 
     [Fact]
-    public void Different_failures_are_each_written_and_a_step_that_works_reports_nothing()
+    public void Different_failures_are_each_written_and_an_operation_that_works_reports_nothing()
     {
         using var game = TestGame.Create(inMemory: true);
         var errors = game.Runtime.Errors;
