@@ -18,7 +18,9 @@ namespace Ridgeline.Desktop;
 /// Runs the game in a window: each frame follows the screen settings, reports the window's focus,
 /// feeds the keyboard, mouse and gamepad, steps the runtime (which draws through the renderer at
 /// its place in the frame), updates the sound and presents. A failure at start
-/// gives the player one clear line; the details go to the log file.
+/// gives the player one clear line; the details go to the log file. Once playing, a part of a frame
+/// that throws (screen mode, input, the runtime's frame, sound, the publisher overlay) is logged with
+/// its name, repeats counted rather than each written, and the game goes on with the next frame.
 /// </summary>
 public static class DesktopHost
 {
@@ -107,23 +109,24 @@ public static class DesktopHost
         var gamepad = new GamepadInput();
         var padModes = new PadModeWatch(runtime);
         var publisher = PublisherService.Of(runtime);
+        var errors = runtime.Errors;
         int frameLimit = options.Frames ?? int.MaxValue;
         bool everFocused = false;
         for (int frame = 1; !DesktopWindow.CloseRequested && !platform.QuitRequested; frame++)
         {
             bool last = frame >= frameLimit;
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
-                screen.Toggle();
-            screen.Apply();
+                errors.Run("the screen mode", screen, static s => s.Toggle());
+            errors.Run("the screen mode", screen, static s => s.Apply());
             // A window that never had the focus (a display without a window manager) has not left it.
             bool focused = Raylib.IsWindowFocused();
             everFocused |= focused;
             if (everFocused)
                 runtime.Platform.ReportFocus(focused);
             if (Raylib.IsKeyPressed(KeyboardKey.F3))
-                renderer.ShowNotice(NavDebugOverlay.Toggle(runtime) ? NavDebugOn : NavDebugOff);
+                errors.Run("the navigation overlay", (runtime, renderer), static s => s.renderer.ShowNotice(NavDebugOverlay.Toggle(s.runtime) ? NavDebugOn : NavDebugOff));
             if (Raylib.IsKeyPressed(KeyboardKey.F4))
-                renderer.ShowNotice(AIDebugOverlay.Toggle(runtime) ? AiDebugOn : AiDebugOff);
+                errors.Run("the AI overlay", (runtime, renderer), static s => s.renderer.ShowNotice(AIDebugOverlay.Toggle(s.runtime) ? AiDebugOn : AiDebugOff));
             string? shot = last ? options.Screenshot : null;
             bool byKey = shot == null && Raylib.IsKeyPressed(KeyboardKey.F12);
             if (byKey)
@@ -137,8 +140,18 @@ public static class DesktopHost
                 input.ReleaseCursor();
                 publisher.Tick(options.Frames != null ? FixedFrameSeconds : Raylib.GetFrameTime());
                 Raylib.BeginDrawing();
-                bool padClose = gamepad.ClosePressed(pad);
-                bool close = renderer.RenderOverlay(overlay, runtime) || (padClose && overlay.CanClose);
+                bool close = false;
+                try
+                {
+                    bool padClose = gamepad.ClosePressed(pad);
+                    close = renderer.RenderOverlay(overlay, runtime) || (padClose && overlay.CanClose);
+                }
+                catch (Exception e)
+                {
+                    // An overlay that cannot be drawn must still be closable, or the game would stand still for good.
+                    errors.Report(e, "the publisher overlay");
+                    close = overlay.CanClose;
+                }
                 Raylib.EndDrawing();
                 if (close)
                     publisher.CloseOverlay();
@@ -151,13 +164,13 @@ public static class DesktopHost
 
             // Runs of a set number of frames step evenly, so the same command gives the same picture.
             float frameSeconds = options.Frames != null ? FixedFrameSeconds : Raylib.GetFrameTime();
-            input.Feed(runtime.Input);
-            gamepad.Feed(pad, runtime.Input, padModes.Mode(), frameSeconds);
+            errors.Run("the input", (input, gamepad, pad, padModes, runtime, frameSeconds),
+                static s => { s.input.Feed(s.runtime.Input); s.gamepad.Feed(s.pad, s.runtime.Input, s.padModes.Mode(), s.frameSeconds); });
             Raylib.BeginDrawing();
             long stepStart = Stopwatch.GetTimestamp();
-            runtime.Step(frameSeconds);
+            errors.Run("the frame", (runtime, frameSeconds), static s => s.runtime.Step(s.frameSeconds));
             double stepSeconds = Stopwatch.GetElapsedTime(stepStart).TotalSeconds;
-            audio.Update(runtime);
+            errors.Run("the sound", (audio, runtime), static s => s.audio.Update(s.runtime));
             long presentStart = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
             double presentSeconds = Stopwatch.GetElapsedTime(presentStart).TotalSeconds;

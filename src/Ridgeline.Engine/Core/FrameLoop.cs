@@ -5,6 +5,8 @@ namespace Ridgeline.Engine.Core;
 /// as many 0.02 s steps as the scaled time owes) → Update → delayed calls and routines →
 /// LateUpdate → OnGUI and drawing → end-of-frame waits → pending destroys → scene switch.
 /// Warning: behaviours rely on this order; change it only with the frame-order tests.
+/// The physics update and the host's drawing are contained like behaviour callbacks: one that throws
+/// is logged (repeats counted, not each written) and the rest of the frame still runs.
 /// </summary>
 internal sealed class FrameLoop(Runtime runtime)
 {
@@ -20,7 +22,7 @@ internal sealed class FrameLoop(Runtime runtime)
         {
             clock.InFixedStep = true;
             Run(CallbackKind.FixedUpdate);
-            runtime.Physics.Step(clock.fixedDeltaTime);
+            runtime.Errors.Run("the physics update", runtime, static r => r.Physics.Step(r.Time.fixedDeltaTime));
             clock.InFixedStep = false;
         }
 
@@ -29,7 +31,8 @@ internal sealed class FrameLoop(Runtime runtime)
         runtime.Scheduler.ResumeRoutines();
         Run(CallbackKind.LateUpdate);
         Run(CallbackKind.OnGUI);
-        runtime.Renderer?.Render(runtime);
+        if (runtime.Renderer != null)
+            runtime.Errors.Run("the frame's drawing", runtime, static r => r.Renderer!.Render(r));
         runtime.Scheduler.ResumeEndOfFrame();
         runtime.RunPendingDestroys();
         runtime.Scenes.Process();

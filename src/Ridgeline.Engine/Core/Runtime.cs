@@ -95,7 +95,8 @@ public sealed class Runtime : IDisposable
 
     internal Lifecycle Lifecycle { get; }
 
-    internal ErrorReporter Errors { get; }
+    /// <summary>Where errors of game code are logged and contained.</summary>
+    public ErrorReporter Errors { get; }
 
     public void MakeCurrent() => current = this;
 

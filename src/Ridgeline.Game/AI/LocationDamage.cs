@@ -104,7 +104,7 @@ public sealed class LocationDamage : Behaviour, IHitReceiver
                 Hotshot.transform.SetParent(head.transform, true);
             Invoke(nameof(HeadShotClose), HeadShotEffectTime);
         }
-        Store.SetInt(ProgressKeys.HeadshotCounter, Store.GetInt(ProgressKeys.HeadshotCounter) + 1);
+        Store.SetInt(ProgressKeys.HeadshotCounter, Saturating.Add(Store.GetInt(ProgressKeys.HeadshotCounter), 1));
         yes = true;
     }
 

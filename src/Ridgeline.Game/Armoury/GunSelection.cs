@@ -200,7 +200,7 @@ public sealed class GunSelection : Behaviour
         using (Store.Operation())
         {
             Store.SetInt(ProgressKeys.Cash, balance - cost);
-            Store.SetInt(ProgressKeys.Gold, Store.GetInt(ProgressKeys.Gold) + amount);
+            Store.SetInt(ProgressKeys.Gold, Saturating.Add(Store.GetInt(ProgressKeys.Gold), amount));
         }
     }
 
@@ -240,7 +240,7 @@ public sealed class GunSelection : Behaviour
 
     void GrantGoldAndReload()
     {
-        Store.SetInt(ProgressKeys.Gold, Store.GetInt(ProgressKeys.Gold) + RewardGold);
+        Store.SetInt(ProgressKeys.Gold, Saturating.Add(Store.GetInt(ProgressKeys.Gold), RewardGold));
         Scenes.LoadScene(Scenes.GetActiveScene().buildIndex);
     }
 

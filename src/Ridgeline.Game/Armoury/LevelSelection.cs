@@ -180,7 +180,7 @@ public sealed class LevelSelection : Behaviour
 
     public void GiveRewardUnlockLevels() => RewardClaim.Claim(Log, RVInformationPanel, () =>
     {
-        Store.SetInt(ProgressKeys.LockLevels1932, Store.GetInt(ProgressKeys.LockLevels1932) + 1);
+        Store.SetInt(ProgressKeys.LockLevels1932, Saturating.Add(Store.GetInt(ProgressKeys.LockLevels1932), 1));
         Scenes.LoadScene(Scenes.GetActiveScene().buildIndex);
     });
 

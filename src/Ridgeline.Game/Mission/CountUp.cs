@@ -1,5 +1,6 @@
 using System.Collections;
 using Ridgeline.Engine.Audio;
+using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Scheduling;
 using Ridgeline.Engine.UI;
 
@@ -22,7 +23,7 @@ public static class CountUp
             int step = (int)(targetVal / (duration / clock.deltaTime));
             if (step == 0)
                 step = 1;
-            current += step;
+            current = Saturating.Add(current, step);
             if (!source.isPlaying && clip != null)
                 source.PlayOneShot(clip);
             current = Math.Clamp(current, 0, targetVal);

@@ -312,7 +312,7 @@ public sealed class UIScript : Behaviour, IMissionController
             AnimatedRealisticWater.transform.GetChild(0).gameObject.GetComponent<SwimmingZone>()!.enabled = false;
 
         amTrue = true;
-        int extraHealth = Store.GetInt(ProgressKeys.ExtraHealth) + 1;
+        int extraHealth = Saturating.Add(Store.GetInt(ProgressKeys.ExtraHealth), 1);
         Store.SetInt(ProgressKeys.ExtraHealth, extraHealth);
         if (!HeliMission)
             ShowExtraHealth(extraHealth);
@@ -382,8 +382,8 @@ public sealed class UIScript : Behaviour, IMissionController
     public void DollarMethod()
     {
         howManyCash = KillReward;
-        cashCounter += KillReward;
-        int cash = Store.GetInt(ProgressKeys.Cash) + howManyCash;
+        cashCounter = Saturating.Add(cashCounter, KillReward);
+        int cash = Saturating.Add(Store.GetInt(ProgressKeys.Cash), howManyCash);
         Store.SetInt(ProgressKeys.Cash, cash);
         dollarCheck = false;
         if (dollarRect != null)
@@ -402,7 +402,7 @@ public sealed class UIScript : Behaviour, IMissionController
     }
 
     /// <summary>Raises the saved kill count for a kill that lowered <see cref="RemaingEnemies"/>.</summary>
-    public void RecordKill() => Store.SetInt(ProgressKeys.KilledEnemy, Store.GetInt(ProgressKeys.KilledEnemy) + 1);
+    public void RecordKill() => Store.SetInt(ProgressKeys.KilledEnemy, Saturating.Add(Store.GetInt(ProgressKeys.KilledEnemy), 1));
 
     // The icon slides along an arc toward the cash display, measured in screen pixels so the
     // two may sit under differently anchored parents.
@@ -421,7 +421,7 @@ public sealed class UIScript : Behaviour, IMissionController
 
     public void HealPlayerheath()
     {
-        int extraHealth = Store.GetInt(ProgressKeys.ExtraHealth) + 1;
+        int extraHealth = Saturating.Add(Store.GetInt(ProgressKeys.ExtraHealth), 1);
         Store.SetInt(ProgressKeys.ExtraHealth, extraHealth);
         GameObject.Find(PickUpSoundName)!.GetComponent<AudioSource>()!.Play();
         ShowExtraHealth(extraHealth);
@@ -454,7 +454,7 @@ public sealed class UIScript : Behaviour, IMissionController
     static void ShowExtraHealth(int count) =>
         GameObject.FindWithTag(HealthCountTag)!.GetComponent<Text>()!.text = NumberText.Of(count);
 
-    public void AddGrenadePick_AM() => PW!.weapons[WeaponInventory.GrenadeSlot].ammo += 1;
+    public void AddGrenadePick_AM() => PW!.weapons[WeaponInventory.GrenadeSlot].ammo = Saturating.Add(PW.weapons[WeaponInventory.GrenadeSlot].ammo, 1);
 
     public void Am_btnForGrenade()
     {
@@ -530,16 +530,16 @@ public sealed class UIScript : Behaviour, IMissionController
     {
         int kills = Store.GetInt(ProgressKeys.KilledEnemy);
         EnemyKilled.text = NumberText.Of(kills);
-        int a = kills * 100;
+        int a = Saturating.Times(kills, 100);
         StartRoutine(CountUpToTarget(Enemykilledreward, a, duration1, 0.5f, ""));
         int shots = Store.GetInt(ProgressKeys.HeadshotCounter);
         headshots.text = NumberText.Of(shots);
-        int b = shots * 10;
+        int b = Saturating.Times(shots, 10);
         StartRoutine(CountUpToTarget(headshotsreward, b, duration2, 0.2f, ""));
         CollectedGarnede.text = NumberText.Of(Store.GetInt(ProgressKeys.CLCGernade));
-        Store.SetInt(ProgressKeys.Cash, a + b + Store.GetInt(ProgressKeys.Cash));
-        ca = a + b;
-        StartRoutine(CountUpToTarget(TotalReward, a + b, duration3, 1.5f, ""));
+        Store.SetInt(ProgressKeys.Cash, Saturating.Add(Store.GetInt(ProgressKeys.Cash), a, b));
+        ca = Saturating.Add(a, b);
+        StartRoutine(CountUpToTarget(TotalReward, ca, duration3, 1.5f, ""));
         Store.SetInt(ProgressKeys.CurrentLevelScore, ca);
         hudsystemoff();
     }
@@ -562,7 +562,7 @@ public sealed class UIScript : Behaviour, IMissionController
         // Offer at the second failure or later: a counter that passed 2 at the last level must
         // not lock the offer away for good.
         var ads = GMads.Instance;
-        ads.RVGOCounter += 1;
+        ads.RVGOCounter = Saturating.Add(ads.RVGOCounter, 1);
         if (Store.GetInt(ProgressKeys.CurrentLevel1932) <= 5 && ads.RVGOCounter >= 2)
         {
             RVRPanel.SetActive(true);
@@ -585,7 +585,7 @@ public sealed class UIScript : Behaviour, IMissionController
         var ads = GMads.Instance;
         if (ads.RVRBool)
         {
-            Store.SetInt(ProgressKeys.LockLevels1932, Store.GetInt(ProgressKeys.LockLevels1932) + 1);
+            Store.SetInt(ProgressKeys.LockLevels1932, Saturating.Add(Store.GetInt(ProgressKeys.LockLevels1932), 1));
             ads.RVRBool = false;
             RVRPanel.SetActive(false);
             RVInformationPanel.SetActive(false);

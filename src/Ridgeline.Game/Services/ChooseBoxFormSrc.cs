@@ -47,15 +47,25 @@ public sealed class ChooseBoxFormSrc : Behaviour
         index = id;
         Log.Info(id is >= 1 and <= 3 ? "直接加体力" : "看激励并直接加体力");
         AddPower();
-        Boxes[id - 1].transform.GetChild(2).gameObject.SetActive(false);
+        HideOpened(id);
         keyCount--;
     }
 
+    /// <summary>
+    /// The video reward for reopening the last box. Watched before any box was opened, it still pays
+    /// its stamina: the player earned it, there is just no box to show open.
+    /// </summary>
     public void VideoGetPower()
     {
         Log.Info("激励获得体力");
         AddPower();
-        Boxes[index - 1].transform.GetChild(2).gameObject.SetActive(false);
+        HideOpened(index);
+    }
+
+    void HideOpened(int id)
+    {
+        if (id >= 1 && id <= Boxes.Count)
+            Boxes[id - 1].transform.GetChild(2).gameObject.SetActive(false);
     }
 
     public void OnClickGetKey() => Log.Info("获取钥匙");
@@ -98,6 +108,6 @@ public sealed class ChooseBoxFormSrc : Behaviour
     {
         var manager = BoxUiManager.instance;
         if (manager != null)
-            manager.powerVal++;
+            manager.powerVal = Saturating.Add(manager.powerVal, 1);
     }
 }

@@ -5,7 +5,8 @@ namespace Ridgeline.Kit.Publisher;
 /// <summary>
 /// The local stand-in for the publisher's service: rewarded videos and interstitials shown as a
 /// full-screen overlay, the privacy-policy and customer-service pages, the reward-handler
-/// registry, the compliance switches and the host messages. One per runtime.
+/// registry, the compliance switches and the host messages. One per runtime. The game's handlers
+/// and listeners run inside the service's calls; one that throws is logged and the others still run.
 /// </summary>
 public sealed class PublisherService
 {
@@ -14,11 +15,11 @@ public sealed class PublisherService
 
     readonly Dictionary<string, Action<string>> rewardHandlers = new();
     readonly Dictionary<string, Action<string>> hostReceivers = new();
-    readonly Log log;
+    readonly ErrorReporter errors;
 
-    PublisherService(Log log) => this.log = log;
+    PublisherService(ErrorReporter errors) => this.errors = errors;
 
-    public static PublisherService Of(Runtime runtime) => runtime.Services.GetOrAdd(() => new PublisherService(runtime.Log));
+    public static PublisherService Of(Runtime runtime) => runtime.Services.GetOrAdd(() => new PublisherService(runtime.Errors));
 
     public static PublisherService Instance => Of(Runtime.Current);
 
@@ -82,17 +83,25 @@ public sealed class PublisherService
         bool rewarded = overlay.Completed;
         if (rewarded)
             ReportRewardCompleted(overlay.RewardId);
-        OverlayClosed?.Invoke(overlay, rewarded);
+        if (OverlayClosed is { } closed)
+        {
+            foreach (var listener in closed.GetInvocationList())
+                Contain($"overlay-closed listener {Owner(listener)}", () => ((Action<PublisherOverlay, bool>)listener)(overlay, rewarded));
+        }
     }
 
     /// <summary>The service reports a completed rewarded video: the handler of its id runs; other ids grant nothing.</summary>
     public void ReportRewardCompleted(string rewardId)
     {
-        RewardEarned?.Invoke(rewardId);
+        if (RewardEarned is { } earned)
+        {
+            foreach (var listener in earned.GetInvocationList())
+                Contain($"reward listener {Owner(listener)} for \"{rewardId}\"", () => ((Action<string>)listener)(rewardId));
+        }
         if (rewardHandlers.TryGetValue(rewardId, out var handler))
-            handler(rewardId);
+            Contain($"reward handler {Owner(handler)} for \"{rewardId}\"", () => handler(rewardId));
         else
-            log.Info($"No reward handler for \"{rewardId}\"");
+            errors.Log.Info($"No reward handler for \"{rewardId}\"");
     }
 
     /// <summary>Lets the game receive a named message from the host application.</summary>
@@ -102,8 +111,20 @@ public sealed class PublisherService
     {
         if (!hostReceivers.TryGetValue(method, out var receiver))
             return false;
-        receiver(args);
+        Contain($"host message \"{method}\"", () => receiver(args));
         return true;
+    }
+
+    // Runs only when the player closes an overlay or the host sends a message, never per frame.
+    void Contain(string source, Action call) => errors.Run(source, call, static c => c());
+
+    /// <summary>The class a listener was written in (a lambda's compiler-made class names its outer one).</summary>
+    static string Owner(Delegate listener)
+    {
+        var type = listener.Method.DeclaringType;
+        while (type is { DeclaringType: not null } && type.Name.StartsWith('<'))
+            type = type.DeclaringType;
+        return type?.Name ?? "?";
     }
 
     bool Show(PublisherOverlay overlay)

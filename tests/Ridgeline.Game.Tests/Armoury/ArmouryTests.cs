@@ -83,6 +83,24 @@ public class ArmouryTests
     }
 
     [Fact]
+    public void Gold_at_the_top_stays_there_when_an_offer_or_a_video_adds_to_it()
+    {
+        using (var game = Open(gold: 2_147_483_600, cash: 600))
+        {
+            game.Click("Store");
+            game.Click("Offer50");
+            Assert.Equal(int.MaxValue, game.GetInt(ProgressKeys.Gold));
+            Assert.Equal(100, game.GetInt(ProgressKeys.Cash));
+        }
+        using (var game = Open(gold: int.MaxValue - 1))
+        {
+            game.Component<GunSelection>("GunSelection").VideoGetGold();
+            game.Frames(2);
+            Assert.Equal(int.MaxValue, game.GetInt(ProgressKeys.Gold));
+        }
+    }
+
+    [Fact]
     public void Select_hands_the_weapon_to_the_missions_and_loads_the_campaign_with_a_full_bar_at_point_nine()
     {
         using var game = Open();

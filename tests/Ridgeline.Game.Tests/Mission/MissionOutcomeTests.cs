@@ -62,6 +62,25 @@ public class MissionOutcomeTests
     }
 
     [Fact]
+    public void A_huge_kill_tally_pays_and_scores_at_most_the_largest_int_and_the_labels_count_up_to_it()
+    {
+        var (game, parts) = MissionFixture.Play(3, prepareStore: g => g.SetInt(ProgressKeys.Cash, int.MaxValue - 100));
+        using var _ = game;
+        var ui = parts.Mission;
+        game.SetInt(ProgressKeys.KilledEnemy, 30_000_000);
+        game.SetInt(ProgressKeys.HeadshotCounter, 300_000_000);
+
+        ui.Dia_Success();
+        game.Seconds(4f);
+
+        Assert.Equal(int.MaxValue, game.GetInt(ProgressKeys.Cash));
+        Assert.Equal(int.MaxValue, game.GetInt(ProgressKeys.CurrentLevelScore));
+        Assert.Equal(int.MaxValue.ToString(), ui.Enemykilledreward.text);
+        Assert.Equal(int.MaxValue.ToString(), ui.headshotsreward.text);
+        Assert.Equal(int.MaxValue.ToString(), ui.TotalReward.text);
+    }
+
+    [Fact]
     public void A_mission_won_without_kills_leaves_the_reward_labels_alone()
     {
         var (game, parts) = MissionFixture.Play(3, prepareStore: g => g.SetInt(ProgressKeys.Cash, 40));

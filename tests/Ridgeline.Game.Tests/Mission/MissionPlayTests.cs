@@ -80,6 +80,22 @@ public class MissionPlayTests
         Assert.Equal(20, ui.cashCounter);
     }
 
+    [Fact]
+    public void Kill_pay_and_the_kill_count_stop_at_the_largest_int()
+    {
+        var (game, parts) = MissionFixture.Play(1, prepareStore: g => g.SetInt(ProgressKeys.Cash, int.MaxValue - 4));
+        using var _ = game;
+        var ui = parts.Mission;
+        game.SetInt(ProgressKeys.KilledEnemy, int.MaxValue);
+
+        ui.EnemyDown();
+        game.Seconds(2.1f);
+
+        Assert.Equal(int.MaxValue, game.GetInt(ProgressKeys.Cash));
+        Assert.Equal(int.MaxValue, game.GetInt(ProgressKeys.KilledEnemy));
+        Assert.Equal(int.MaxValue.ToString(), ui.cashText.text);
+    }
+
     [Theory]
     [InlineData(49f, 89f, 0, true)]
     [InlineData(50f, 50f, 1, false)]

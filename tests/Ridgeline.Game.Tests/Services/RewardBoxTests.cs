@@ -1,5 +1,6 @@
 using Ridgeline.Engine.Core;
 using Ridgeline.Game.Services;
+using Ridgeline.Kit.Publisher;
 using Ridgeline.Testing;
 
 namespace Ridgeline.Game.Tests.Services;
@@ -37,6 +38,35 @@ public class RewardBoxTests
         chooser.OnClickBox(1);
         Assert.Contains("钥匙不足", game.Log.Entries.Select(e => e.Message));
         Assert.Equal(power + 3, manager.powerVal);
+    }
+
+    [Fact]
+    public void The_reopen_video_watched_before_any_box_was_opened_pays_its_stamina_and_opens_no_box()
+    {
+        using var game = OpenBoxes();
+        var chooser = game.Component<ChooseBoxFormSrc>("ChooseBoxForm");
+        var publisher = PublisherService.Of(game.Runtime);
+        int power = BoxUiManager.instance!.powerVal;
+
+        game.Click("Again");
+        Assert.NotNull(publisher.Overlay);
+        publisher.Tick(PublisherService.RewardedVideoSeconds);
+        publisher.CloseOverlay();
+        game.Frames(2);
+
+        Assert.Empty(game.Errors);
+        Assert.Equal(power + 1, BoxUiManager.instance!.powerVal);
+        Assert.All(chooser.Boxes, b => Assert.True(b.transform.GetChild(2).gameObject.activeSelf));
+        Assert.Equal(3, chooser.keyCount);
+
+        // The screen goes on as before: a box opened afterwards and then reopened by video.
+        game.Click("Box2");
+        game.Click("Again");
+        publisher.Tick(PublisherService.RewardedVideoSeconds);
+        publisher.CloseOverlay();
+        game.Frames(1);
+        Assert.Equal(power + 3, BoxUiManager.instance!.powerVal);
+        Assert.Empty(game.Errors);
     }
 
     [Fact]

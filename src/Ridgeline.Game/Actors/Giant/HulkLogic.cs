@@ -66,7 +66,7 @@ public sealed class HulkLogic : Behaviour
     void Die()
     {
         Log.Info("HulkDead");
-        Store.SetInt(ProgressKeys.KilledEnemy, Store.GetInt(ProgressKeys.KilledEnemy) + 1);
+        Store.SetInt(ProgressKeys.KilledEnemy, Saturating.Add(Store.GetInt(ProgressKeys.KilledEnemy), 1));
         GetComponent<Animator>()!.runtimeAnimatorController = DieController;
         Destroy(transform.parent!.gameObject, RemoveAfter);
         enemyIsAlive = false;

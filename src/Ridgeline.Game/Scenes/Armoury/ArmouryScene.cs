@@ -33,10 +33,11 @@ public static class ArmouryScene
         var top = Widgets.Panel(canvas, "TopBar", r => r.StretchTop(76), UiTheme.Panel, 0f);
         Widgets.Button(top, "Back", "← 返回", r => r.Place(UiAnchor.Left, new Vector2(20, 0), new Vector2(160, 52)), armoury.PreviousLevel, 22f);
         Widgets.Label(top, "Title", "军械库", 34f, r => r.Place(UiAnchor.Center, Vector2.Zero, new Vector2(300, 60)), bold: true);
-        Widgets.Label(top, "GoldLabel", "金币", 22f, r => r.Place(UiAnchor.Right, new Vector2(-330, 0), new Vector2(70, 40)), TextAnchor.MiddleRight, UiTheme.Accent);
-        armoury.gold = Widgets.Label(top, "Gold", "0", 26f, r => r.Place(UiAnchor.Right, new Vector2(-220, 0), new Vector2(100, 40)), TextAnchor.MiddleLeft, bold: true);
-        Widgets.Label(top, "CashLabel", "现金", 22f, r => r.Place(UiAnchor.Right, new Vector2(-130, 0), new Vector2(70, 40)), TextAnchor.MiddleRight, UiTheme.TextDim);
-        armoury.cash = Widgets.Label(top, "Cash", "0", 26f, r => r.Place(UiAnchor.Right, new Vector2(-20, 0), new Vector2(100, 40)), TextAnchor.MiddleLeft, bold: true);
+        // The balances get room for ten digits: a full purse is 2147483647.
+        Widgets.Label(top, "GoldLabel", "金币", 22f, r => r.Place(UiAnchor.Right, new Vector2(-440, 0), new Vector2(70, 40)), TextAnchor.MiddleRight, UiTheme.Accent);
+        armoury.gold = Widgets.Label(top, "Gold", "0", 26f, r => r.Place(UiAnchor.Right, new Vector2(-270, 0), new Vector2(160, 40)), TextAnchor.MiddleLeft, bold: true);
+        Widgets.Label(top, "CashLabel", "现金", 22f, r => r.Place(UiAnchor.Right, new Vector2(-190, 0), new Vector2(70, 40)), TextAnchor.MiddleRight, UiTheme.TextDim);
+        armoury.cash = Widgets.Label(top, "Cash", "0", 26f, r => r.Place(UiAnchor.Right, new Vector2(-20, 0), new Vector2(160, 40)), TextAnchor.MiddleLeft, bold: true);
 
         armoury.gunsSpecs = WeaponStats.All.Select((weapon, i) => StatsPanel(canvas, i, weapon)).ToList();
 

@@ -22,7 +22,7 @@ internal sealed class FiringRangeMission : Behaviour, IMissionController
 
     public void GiveCash()
     {
-        kills++;
+        kills = Saturating.Add(kills, 1);
         Log.Info($"Range kill {kills}");
     }
 

@@ -22,7 +22,7 @@ internal sealed class FiringRangeSupply : Behaviour
             if (weapon is Gun gun)
                 gun.reserveAmmo = gun.magazineSize * 4;
         }
-        inventory.grenade.ammo += 3;
+        inventory.grenade.ammo = Saturating.Add(inventory.grenade.ammo, 3);
         Log.Info("Range supply: ammunition and three grenades");
     }
 }
