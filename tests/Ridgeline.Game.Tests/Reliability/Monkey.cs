@@ -34,9 +34,6 @@ sealed class Monkey(TestGame game, int seed, IEnumerable<string> wanted)
     readonly SceneMap map = new(wanted);
     readonly List<(Vector2 at, string name)> buttons = [];
     readonly Dictionary<GameObject, string> paths = [];
-
-    /// <summary>Panels whose covering press once went without a scene change (a prompt, not a load): not waited on again.</summary>
-    readonly HashSet<string> quietPanels = [];
     string pressPanel = "";
     string scene = "";
     string? lastPress;
@@ -66,7 +63,7 @@ sealed class Monkey(TestGame game, int seed, IEnumerable<string> wanted)
             if (--waitForLoad < LoadWait - 3 && VisibleButtons() > 0)
                 waitForLoad = 0;
             else if (waitForLoad == 0)
-                quietPanels.Add(pressPanel);
+                map.Quiet(pressPanel);
         }
         else if (held == null && random.Next(2) == 0)
         {
@@ -102,8 +99,8 @@ sealed class Monkey(TestGame game, int seed, IEnumerable<string> wanted)
             lastPress = name;
             sinceLastPress = 0;
             Click(at);
-            pressPanel = name[..name.LastIndexOf('/')];
-            if (seeking && !quietPanels.Contains(pressPanel))
+            pressPanel = SceneMap.PanelOf(name);
+            if (seeking && !map.IsQuiet(pressPanel))
                 waitForLoad = LoadWait;
         }
         else if (roll < 90)

@@ -8,7 +8,7 @@ namespace Ridgeline.Game.Tests.Reliability;
 sealed class SceneMap(IEnumerable<string> wanted)
 {
     /// <summary>How much more an untried button is worth than a worn one while scenes are missing.</summary>
-    const double Untried = 20;
+    const double UntriedPull = 20;
 
     /// <summary>How much more a button is worth that leads nearer to an untried one.</summary>
     const double Nearer = 10;
@@ -18,6 +18,7 @@ sealed class SceneMap(IEnumerable<string> wanted)
     readonly Dictionary<string, string> sceneOf = [];
     readonly Dictionary<string, HashSet<string>> leadsTo = [];
     readonly Dictionary<string, int> presses = [];
+    readonly HashSet<string> quietPanels = [];
     readonly Dictionary<string, int> distance = [];
     readonly Queue<string> frontier = new();
     bool distancesStale = true;
@@ -46,6 +47,20 @@ sealed class SceneMap(IEnumerable<string> wanted)
             distancesStale = true;
     }
 
+    /// <summary>The scene and panel path a button sits under.</summary>
+    public static string PanelOf(string button) => button[..button.LastIndexOf('/')];
+
+    /// <summary>A press in this panel covered the screen without changing the scene (a prompt, not a load): its other buttons promise no new scene.</summary>
+    public void Quiet(string panel)
+    {
+        if (quietPanels.Add(panel))
+            distancesStale = true;
+    }
+
+    public bool IsQuiet(string panel) => quietPanels.Contains(panel);
+
+    bool Untried(string button) => Presses(button) == 0 && !quietPanels.Contains(PanelOf(button));
+
     public void Reached(string scene) => unvisited.Remove(scene);
 
     public void Led(string button, string scene)
@@ -61,8 +76,8 @@ sealed class SceneMap(IEnumerable<string> wanted)
     {
         if (!Seeking)
             return 1;
-        if (Presses(button) == 0)
-            return Untried;
+        if (Untried(button))
+            return UntriedPull;
         UpdateDistances();
         int here = distance.GetValueOrDefault(scene, int.MaxValue);
         if (leadsTo.TryGetValue(button, out var scenes))
@@ -85,7 +100,7 @@ sealed class SceneMap(IEnumerable<string> wanted)
         distance.Clear();
         foreach (var (scene, buttons) in buttonsOf)
         {
-            if (buttons.Any(b => Presses(b) == 0))
+            if (buttons.Any(Untried))
             {
                 distance[scene] = 0;
                 frontier.Enqueue(scene);
