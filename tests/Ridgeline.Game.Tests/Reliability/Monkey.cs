@@ -9,9 +9,11 @@ namespace Ridgeline.Game.Tests.Reliability;
 /// <summary>
 /// A player who presses anything: most of the time a button on the screen (the less pressed ones
 /// first, so it gets about), sometimes a key of the game's controls, held for a moment, or a click
-/// anywhere. Seeded, so a run can be replayed.
+/// anywhere. While a wanted scene is unvisited it prefers untried buttons and those that led toward
+/// them, and after such a press that covers every button (a load under way) it keeps still until the
+/// scene changes. Seeded, so a run can be replayed.
 /// </summary>
-sealed class Monkey(TestGame game, int seed)
+sealed class Monkey(TestGame game, int seed, IEnumerable<string> wanted)
 {
     /// <summary>The game pressed on; a fresh one after the player quit, with the monkey's habits kept.</summary>
     public TestGame Game { get; set; } = game;
@@ -22,9 +24,21 @@ sealed class Monkey(TestGame game, int seed)
         Key.Tab, Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Enter, Key.LeftShift, Key.F11,
     ];
 
+    /// <summary>Frames the monkey keeps still after a press that covered every button: longer than a level's load delay.</summary>
+    const int LoadWait = 300;
+
+    /// <summary>Frames after a press within which a scene change is put down to it.</summary>
+    const int PressLeadsWithin = 600;
+
     readonly Random random = new(seed);
+    readonly SceneMap map = new(wanted);
     readonly List<(Vector2 at, string name)> buttons = [];
-    readonly Dictionary<string, int> presses = [];
+    readonly Dictionary<GameObject, string> paths = [];
+    string pressPanel = "";
+    string scene = "";
+    string? lastPress;
+    int sinceLastPress;
+    int waitForLoad;
     Key? held;
     int holdFrames;
     bool mouseDown;
@@ -32,6 +46,7 @@ sealed class Monkey(TestGame game, int seed)
     /// <summary>Does one frame's worth of pressing, then steps the game one frame.</summary>
     public void Step()
     {
+        Learn();
         if (mouseDown)
         {
             Game.Input.SetMouseButton(0, false);
@@ -42,11 +57,35 @@ sealed class Monkey(TestGame game, int seed)
             Game.Release(key);
             held = null;
         }
+        else if (waitForLoad > 0)
+        {
+            // Buttons back on screen a moment after the press: it opened a panel, not a load.
+            if (--waitForLoad < LoadWait - 3 && VisibleButtons() > 0)
+                waitForLoad = 0;
+            else if (waitForLoad == 0)
+                map.Quiet(pressPanel);
+        }
         else if (held == null && random.Next(2) == 0)
         {
             Act();
         }
         Game.Frames(1);
+        sinceLastPress++;
+    }
+
+    /// <summary>Notes a scene change, and puts it down to the button pressed shortly before.</summary>
+    void Learn()
+    {
+        string now = Game.ActiveScene();
+        if (now == scene)
+            return;
+        scene = now;
+        paths.Clear();
+        waitForLoad = 0;
+        map.Reached(now);
+        if (lastPress != null && sinceLastPress <= PressLeadsWithin)
+            map.Led(lastPress, now);
+        lastPress = null;
     }
 
     void Act()
@@ -54,9 +93,15 @@ sealed class Monkey(TestGame game, int seed)
         int roll = random.Next(100);
         if (roll < 60 && VisibleButtons() > 0)
         {
+            bool seeking = map.Seeking;
             var (at, name) = LeastPressed();
-            presses[name] = presses.GetValueOrDefault(name) + 1;
+            map.Pressed(name);
+            lastPress = name;
+            sinceLastPress = 0;
             Click(at);
+            pressPanel = SceneMap.PanelOf(name);
+            if (seeking && !map.IsQuiet(pressPanel))
+                waitForLoad = LoadWait;
         }
         else if (roll < 90)
         {
@@ -99,12 +144,30 @@ sealed class Monkey(TestGame game, int seed)
         for (int i = 0; i < nodes.Length; i++)
         {
             if (Reachable(nodes, i))
-                buttons.Add((nodes[i].rect.position + nodes[i].rect.size / 2f, Game.ActiveScene() + "/" + nodes[i].gameObject.name));
+            {
+                string name = PathOf(nodes, i);
+                map.Saw(scene, name);
+                buttons.Add((nodes[i].rect.position + nodes[i].rect.size / 2f, name));
+            }
         }
         return buttons.Count;
     }
 
-    /// <summary>A button drawn with weights that favour those pressed least so far (and quitting rarely, as players do).</summary>
+    /// <summary>The scene and the panel path of a button, so that like-named buttons of two panels count apart.</summary>
+    string PathOf(ReadOnlySpan<UiNode> nodes, int index)
+    {
+        var gameObject = nodes[index].gameObject;
+        if (!paths.TryGetValue(gameObject, out var path))
+        {
+            path = gameObject.name;
+            for (int p = nodes[index].parent; p >= 0; p = nodes[p].parent)
+                path = nodes[p].gameObject.name + "/" + path;
+            paths[gameObject] = path = scene + "/" + path;
+        }
+        return path;
+    }
+
+    /// <summary>A button drawn with weights that favour those pressed least so far and those the map pulls toward (and quitting rarely, as players do).</summary>
     (Vector2 at, string name) LeastPressed()
     {
         double total = 0;
@@ -120,7 +183,8 @@ sealed class Monkey(TestGame game, int seed)
         return buttons[^1];
     }
 
-    double Weight(string name) => (name.EndsWith("/Exit", StringComparison.Ordinal) ? 0.1 : 1.0) / (1 + presses.GetValueOrDefault(name));
+    double Weight(string name) =>
+        (name.EndsWith("/Exit", StringComparison.Ordinal) ? 0.1 : 1.0) * map.Pull(scene, name) / (1 + map.Presses(name));
 
     /// <summary>An interactable button whose middle no later-drawn panel covers (a dialog over a screen blocks the screen's buttons).</summary>
     static bool Reachable(ReadOnlySpan<UiNode> nodes, int index)

@@ -51,10 +51,11 @@ public class MonkeyTests(ITestOutputHelper output)
         var visits = new Dictionary<string, int>();
         var errors = new List<string>();
         string scene = "";
-        int since = 0, restarts = 0;
+        int since = 0, restarts = 0, allReachedAt = -1;
 
+        var wanted = GameCatalog.Create().BuildList.Select(s => s.Name).ToList();
         var game = Start();
-        var monkey = new Monkey(game, seed);
+        var monkey = new Monkey(game, seed, wanted);
         try
         {
             for (int frame = 0; frame < Frames; frame++)
@@ -66,6 +67,8 @@ public class MonkeyTests(ITestOutputHelper output)
                     scene = now;
                     since = frame;
                     visits[now] = visits.GetValueOrDefault(now) + 1;
+                    if (allReachedAt < 0 && wanted.All(visits.ContainsKey))
+                        allReachedAt = frame;
                 }
                 Assert.True(frame - since < MostFramesInOneScene, $"stuck in \"{scene}\" for {MostFramesInOneScene} frames, buttons on screen: {monkey.ButtonsOnScreen()} {replay}");
                 if (game.Platform.QuitRequested)
@@ -86,9 +89,9 @@ public class MonkeyTests(ITestOutputHelper output)
             game.Dispose();
         }
 
-        output.WriteLine($"{Frames} frames {replay}, {restarts} restarts; visits: {string.Join(", ", visits.Select(v => $"{v.Key} ×{v.Value}"))}");
+        output.WriteLine($"{Frames} frames {replay}, {restarts} restarts, every scene reached by frame {allReachedAt}; visits: {string.Join(", ", visits.Select(v => $"{v.Key} ×{v.Value}"))}");
         Assert.True(errors.Count == 0, $"errors {replay}: {string.Join(" | ", errors)}");
-        var missed = GameCatalog.Create().BuildList.Select(s => s.Name).Where(n => !visits.ContainsKey(n)).ToList();
+        var missed = wanted.Where(n => !visits.ContainsKey(n)).ToList();
         Assert.True(missed.Count == 0, $"never reached {string.Join(", ", missed)} {replay}");
     }
 }
