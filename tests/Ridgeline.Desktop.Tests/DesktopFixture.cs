@@ -82,7 +82,7 @@ public sealed class DesktopFixture : IDisposable
             Stop(xvfb);
     }
 
-    internal static bool WaitForSocket(int number, Process process)
+    static bool WaitForSocket(int number, Process process)
     {
         var deadline = Stopwatch.StartNew();
         while (deadline.Elapsed < TimeSpan.FromSeconds(10))

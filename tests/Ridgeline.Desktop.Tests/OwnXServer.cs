@@ -15,29 +15,26 @@ internal sealed class OwnXServer : IDisposable
 
     public string Display { get; }
 
-    /// <summary>Starts an Xvfb on a free display number; null when there is no Xvfb or it would not start.</summary>
+    /// <summary>Starts an Xvfb on a display number it picks itself; null when there is no Xvfb or it would not start.</summary>
     public static OwnXServer? Start()
     {
         var server = DesktopFixture.FindOnPath("Xvfb");
         if (server == null)
             return null;
-        for (int number = 200; number < 260; number++)
-        {
-            if (File.Exists($"/tmp/.X{number}-lock"))
-                continue;
-            var start = new ProcessStartInfo(server) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var arg in new[] { $":{number}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
-                start.ArgumentList.Add(arg);
-            var process = Process.Start(start)!;
-            process.BeginErrorReadLine();
-            process.BeginOutputReadLine();
-            if (DesktopFixture.WaitForSocket(number, process))
-                return new OwnXServer(process, $":{number}");
-            if (!process.HasExited)
-                process.Kill();
-            process.WaitForExit();
-            process.Dispose();
-        }
+        // -displayfd: the server takes a free number and prints it once it accepts clients,
+        // so no other run's server can be mistaken for this one.
+        var start = new ProcessStartInfo(server) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
+            start.ArgumentList.Add(arg);
+        var process = Process.Start(start)!;
+        process.BeginErrorReadLine();
+        var number = process.StandardOutput.ReadLineAsync();
+        if (number.Wait(TimeSpan.FromSeconds(10)) && int.TryParse(number.Result, out int display))
+            return new OwnXServer(process, $":{display}");
+        if (!process.HasExited)
+            process.Kill();
+        process.WaitForExit();
+        process.Dispose();
         return null;
     }
 
