@@ -56,6 +56,13 @@ public static class DesktopHost
             install(runtime);
             runtime.Log.Info($"Ridgeline starting, seed {seed}");
             var settings = GameSettings.For(runtime);
+            using var signals = new ShutdownSignals();
+            var closing = runtime;
+            XDisplayLoss.Watch(() =>
+            {
+                closing.Log.Error("The X display went away; Ridgeline closes");
+                closing.Dispose();
+            });
             using var window = DesktopWindow.Open(options with { Fullscreen = ScreenModeSync.FullscreenAtStart(options, settings) }, runtime.Log);
             using var ui = new UiRenderer(Path.Combine(AppContext.BaseDirectory, "assets"), runtime.Log);
             using var renderer = new DesktopFrameRenderer(ui);
@@ -64,7 +71,7 @@ public static class DesktopHost
             using var audio = AudioBackend.Create(options.Mute, runtime.Log);
             LoadFirstScene(runtime, options, catalog);
             started = true;
-            return Loop(runtime, platform, renderer, audio, new ScreenModeSync(settings), options, onFrame);
+            return Loop(runtime, platform, renderer, audio, new ScreenModeSync(settings), window.SizeLimit, signals, options, onFrame);
         }
         catch (DataFolderInUseException e)
         {
@@ -87,6 +94,7 @@ public static class DesktopHost
         }
         finally
         {
+            XDisplayLoss.Stop();
             runtime?.Dispose();
         }
     }
@@ -102,7 +110,7 @@ public static class DesktopHost
     }
 
     static int Loop(Runtime runtime, DesktopPlatformHost platform, DesktopFrameRenderer renderer, AudioBackend audio, ScreenModeSync screen,
-        LaunchOptions options, Action<FrameTimings>? onFrame)
+        WindowSizeLimit sizeLimit, ShutdownSignals signals, LaunchOptions options, Action<FrameTimings>? onFrame)
     {
         var input = new DesktopInput();
         var pad = new RaylibGamepad();
@@ -112,12 +120,14 @@ public static class DesktopHost
         var errors = runtime.Errors;
         int frameLimit = options.Frames ?? int.MaxValue;
         bool everFocused = false;
-        for (int frame = 1; !DesktopWindow.CloseRequested && !platform.QuitRequested; frame++)
+        for (int frame = 1; !DesktopWindow.CloseRequested && !platform.QuitRequested && signals.Received == null; frame++)
         {
             bool last = frame >= frameLimit;
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
                 errors.Run("the screen mode", screen, static s => s.Toggle());
             errors.Run("the screen mode", screen, static s => s.Apply());
+            if (sizeLimit.Enforce())
+                runtime.Log.Warning($"The window was made larger than {sizeLimit.Width}x{sizeLimit.Height}, more than can be drawn; it is kept at that size");
             // A window that never had the focus (a display without a window manager) has not left it.
             bool focused = Raylib.IsWindowFocused();
             everFocused |= focused;
@@ -183,7 +193,7 @@ public static class DesktopHost
             if (last)
                 break;
         }
-        runtime.Log.Info("Ridgeline closing");
+        runtime.Log.Info(signals.Received is { } signal ? $"Ridgeline closing on {signal}" : "Ridgeline closing");
         return 0;
     }
 

@@ -14,15 +14,24 @@ internal sealed class DesktopWindow : IDisposable
     const int MinimumWidth = 320;
     const int MinimumHeight = 240;
 
-    DesktopWindow(bool multisampled) => Multisampled = multisampled;
+    // A window made right after another copy was killed sometimes fails once, then opens.
+    static readonly TimeSpan RetryPause = TimeSpan.FromMilliseconds(500);
+
+    DesktopWindow(bool multisampled, WindowSizeLimit sizeLimit)
+    {
+        Multisampled = multisampled;
+        SizeLimit = sizeLimit;
+    }
 
     public bool Multisampled { get; }
+
+    /// <summary>The largest size the renderer can serve; the frame loop keeps the window within it.</summary>
+    public WindowSizeLimit SizeLimit { get; }
 
     public static DesktopWindow Open(LaunchOptions options, Log log)
     {
         RaylibLog.Attach(log);
         RaylibFiles.Attach();
-        XDisplayCheck.EnsureReachable();
         bool multisampled = options.Msaa == MsaaMode.On;
         OpenRaw(options, multisampled, hidden: true);
         if (options.Msaa == MsaaMode.Auto && !IsSoftware(RaylibLog.GlRenderer))
@@ -34,10 +43,12 @@ internal sealed class DesktopWindow : IDisposable
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+        var sizeLimit = WindowSizeLimit.Measure();
+        sizeLimit.Enforce();
         if (options.Fullscreen)
             Raylib.ToggleBorderlessWindowed();
-        log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, OpenGL renderer \"{RaylibLog.GlRenderer ?? "unknown"}\", MSAA {(multisampled ? "4x" : "off")}");
-        return new DesktopWindow(multisampled);
+        log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} (at most {sizeLimit.Width}x{sizeLimit.Height}), OpenGL renderer \"{RaylibLog.GlRenderer ?? "unknown"}\", MSAA {(multisampled ? "4x" : "off")}");
+        return new DesktopWindow(multisampled, sizeLimit);
     }
 
     /// <summary>True when the window was asked to close (its close button, the desktop).</summary>
@@ -68,10 +79,18 @@ internal sealed class DesktopWindow : IDisposable
             flags |= ConfigFlags.Msaa4xHint;
         if (hidden)
             flags |= ConfigFlags.HiddenWindow;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, Title);
-        if (!Raylib.IsWindowReady())
-            throw new StartupException("No window could be opened: there is no display (is DISPLAY set?) or no OpenGL 3.3 driver");
+        for (int attempt = 1; ; attempt++)
+        {
+            // Checked before each try: raylib carries on after failing to reach the display, then crashes.
+            XDisplayCheck.EnsureReachable();
+            Raylib.SetConfigFlags(flags);
+            Raylib.InitWindow(options.Width, options.Height, Title);
+            if (Raylib.IsWindowReady())
+                return;
+            if (attempt == 2)
+                throw new StartupException("No window could be opened: the display refused it twice, or there is no OpenGL 3.3 driver");
+            Thread.Sleep(RetryPause);
+        }
     }
 
     static bool IsSoftware(string? renderer) =>

@@ -56,8 +56,15 @@ public static class LaunchOptionsParser
         screenshot.Validators.Add(r =>
         {
             var path = Given(r);
-            if (path != null && !string.Equals(Path.GetExtension(path), ".png", StringComparison.OrdinalIgnoreCase))
+            if (path == null)
+                return;
+            // Refused now rather than after the frames have run and the picture cannot be written.
+            if (Directory.Exists(path))
+                r.AddError($"--screenshot is a file to write, but \"{path}\" is a folder");
+            else if (!string.Equals(Path.GetExtension(path), ".png", StringComparison.OrdinalIgnoreCase))
                 r.AddError($"--screenshot saves a PNG: give a file name ending in .png (got \"{path}\")");
+            else if (Path.GetDirectoryName(Path.GetFullPath(path)) is { } folder && !Directory.Exists(folder))
+                r.AddError($"--screenshot: the folder \"{folder}\" does not exist");
         });
         scene.Validators.Add(r =>
         {

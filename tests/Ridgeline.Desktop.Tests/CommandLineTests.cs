@@ -34,6 +34,28 @@ public sealed class CommandLineTests(DesktopFixture desktop)
     }
 
     [Fact]
+    public void A_screenshot_path_that_cannot_be_written_is_refused_when_the_options_are_read()
+    {
+        using var data = new TempFolder();
+        Directory.CreateDirectory(data.File("taken.png"));
+        var catalog = GameCatalog.Create();
+        var cases = new[]
+        {
+            (Path.Combine(data.Path, "missing", "shot.png"), "does not exist"),
+            (data.File("taken.png"), "is a folder"),
+        };
+        foreach (var (path, message) in cases)
+        {
+            var error = new StringWriter();
+            Assert.Equal(2, LaunchOptionsParser.TryParse(["--frames", "2", "--screenshot", path], catalog, TextWriter.Null, error, out _));
+            Assert.StartsWith("ridgeline: --screenshot", error.ToString());
+            Assert.Contains(message, error.ToString().Split('\n')[0]);
+        }
+        Assert.Null(LaunchOptionsParser.TryParse(["--frames", "2", "--screenshot", data.File("shot.png")], catalog, TextWriter.Null, TextWriter.Null, out var options));
+        Assert.Equal(data.File("shot.png"), options.Screenshot);
+    }
+
+    [Fact]
     public void Help_lists_the_options_and_exits_0()
     {
         var result = DesktopProcess.Run(desktop.Display, "--help");

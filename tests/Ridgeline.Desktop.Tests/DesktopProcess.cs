@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Ridgeline.Desktop.Tests;
 
@@ -33,6 +34,7 @@ internal static class DesktopProcess
     {
         readonly Process process;
         readonly List<string> lines = [];
+        readonly List<string> errors = [];
 
         internal RunningCopy(Process process)
         {
@@ -45,11 +47,48 @@ internal static class DesktopProcess
                         lines.Add(e.Data);
                 }
             };
+            process.ErrorDataReceived += (_, e) =>
+            {
+                if (e.Data != null)
+                {
+                    lock (errors)
+                        errors.Add(e.Data);
+                }
+            };
             process.BeginOutputReadLine();
             process.BeginErrorReadLine();
         }
 
         public bool HasExited => process.HasExited;
+
+        public int Id => process.Id;
+
+        /// <summary>What the program has printed to standard error so far.</summary>
+        public string[] ErrorLines
+        {
+            get
+            {
+                lock (errors)
+                    return [.. errors];
+            }
+        }
+
+        /// <summary>Sends the program a signal, as a session manager or Ctrl+C would.</summary>
+        public void Send(PosixSignal signal)
+        {
+            int number = signal == PosixSignal.SIGTERM ? 15 : 2;
+            if (kill(process.Id, number) != 0)
+                throw new InvalidOperationException($"signal {signal} could not be sent to {process.Id}");
+        }
+
+        /// <summary>Waits for the program to end by itself and returns its exit code.</summary>
+        public int WaitForExit()
+        {
+            if (!process.WaitForExit(Timeout))
+                throw new TimeoutException($"Ridgeline did not exit within {Timeout}");
+            process.WaitForExit();
+            return process.ExitCode;
+        }
 
         /// <summary>Waits until the program has printed a line containing <paramref name="text"/>.</summary>
         public void WaitForLog(string text)
@@ -77,6 +116,9 @@ internal static class DesktopProcess
             process.Dispose();
         }
     }
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int kill(int pid, int signal);
 
     static ProcessStartInfo StartInfo(string folder, string? display, string[] args)
     {

@@ -35,17 +35,4 @@ public sealed class SmokeTests(DesktopFixture desktop)
         Assert.Contains(log, line => line.Contains($"Scene \"{scene}\" loaded"));
         Assert.DoesNotContain(log, line => line.Contains("[Error]"));
     }
-
-    [SkippableFact]
-    public void A_screenshot_asked_for_into_a_folder_not_made_yet_is_saved_there()
-    {
-        Skip.If(desktop.Display == null, desktop.Unavailable);
-        using var data = new TempFolder();
-        var shot = Path.Combine(data.Path, "deep", "er", "shot.png");
-
-        var result = DesktopProcess.Run(desktop.Display, "--frames", "2", "--screenshot", shot, "--data-dir", data.Path);
-
-        Assert.True(result.ExitCode == 0, result.Error);
-        Assert.True(File.Exists(shot));
-    }
 }
