@@ -93,19 +93,26 @@ internal static class DesktopProcess
         /// <summary>Waits until the program has printed a line containing <paramref name="text"/>.</summary>
         public void WaitForLog(string text)
         {
-            var until = DateTime.UtcNow + Timeout;
+            if (!TryWaitForLog(text, Timeout))
+                throw new TimeoutException($"Ridgeline did not print \"{text}\" within {Timeout}");
+        }
+
+        /// <summary>Whether the program prints a line containing <paramref name="text"/> within <paramref name="within"/>.</summary>
+        public bool TryWaitForLog(string text, TimeSpan within)
+        {
+            var until = DateTime.UtcNow + within;
             while (DateTime.UtcNow < until)
             {
                 lock (lines)
                 {
                     if (lines.Exists(l => l.Contains(text, StringComparison.Ordinal)))
-                        return;
+                        return true;
                 }
                 if (process.HasExited)
                     throw new InvalidOperationException($"Ridgeline exited ({process.ExitCode}) before printing \"{text}\"");
                 Thread.Sleep(50);
             }
-            throw new TimeoutException($"Ridgeline did not print \"{text}\" within {Timeout}");
+            return false;
         }
 
         public void Dispose()

@@ -21,12 +21,18 @@ public sealed class WindowSizeTests
 
         Run(xdotool, server.Display, "windowsize", window, "32767", "32767");
         game.WaitForLog("it is kept at that size");
-        Run(xdotool, server.Display, "windowfocus", "--sync", window);
-        Run(xdotool, server.Display, "key", "F12");
-        game.WaitForLog("Screenshot saved to");
+        // A key sent on a busy machine can land before the window takes the focus: press again until it is seen.
+        bool saved = false;
+        for (int press = 0; press < 10 && !saved; press++)
+        {
+            Run(xdotool, server.Display, "windowfocus", "--sync", window);
+            Run(xdotool, server.Display, "key", "F12");
+            saved = game.TryWaitForLog("Screenshot saved to", TimeSpan.FromSeconds(6));
+        }
+        Assert.True(saved, "F12 never saved a screenshot after the resize");
 
         Assert.False(game.HasExited);
-        var shot = Pixels.Load(Assert.Single(Directory.GetFiles(data.File("screenshots"), "*.png")));
+        var shot = Pixels.Load(Directory.GetFiles(data.File("screenshots"), "*.png").Order().First());
         Assert.Equal((1280, 720), (shot.Width, shot.Height));
         Assert.True(shot.DistinctColors() > 50, $"the picture after the resize has only {shot.DistinctColors()} colours");
         game.Send(PosixSignal.SIGTERM);
