@@ -38,7 +38,7 @@ public sealed class Runtime : IDisposable
     public Runtime(RuntimeOptions options)
     {
         string? folderProblem = null;
-        DataFolder = options.DataFolder == null ? null : DataFolderChoice.Resolve(options.DataFolder, out folderProblem);
+        DataFolder = options.DataFolder == null ? null : DataFolderChoice.Resolve(options.DataFolder, options.TemporaryFolder, out folderProblem);
         // Taken before the log opens, so a second copy never touches the first one's files.
         folderLock = DataFolder == null ? null : DataFolderLock.Acquire(DataFolder);
         Time = new GameClock();

@@ -8,6 +8,9 @@ public sealed class RuntimeOptions
     /// <summary>Where the store and the log file live; null keeps everything in memory.</summary>
     public string? DataFolder { get; init; }
 
+    /// <summary>The system's temporary folder, where a private folder stands in for an unwritable data folder (tests give their own).</summary>
+    public string TemporaryFolder { get; init; } = Path.GetTempPath();
+
     public int Seed { get; init; } = 1;
 
     public SceneCatalog Catalog { get; init; } = new();

@@ -10,13 +10,14 @@ public static class DataFolderChoice
 {
     const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
 
-    public static string FallbackFolder => Path.Combine(Path.GetTempPath(), "ridgeline-" + Environment.UserName);
+    /// <summary>The usual stand-in for an unwritable data folder, under <paramref name="temporaryFolder"/>.</summary>
+    public static string FallbackFolder(string temporaryFolder) => Path.Combine(temporaryFolder, "ridgeline-" + Environment.UserName);
 
     /// <summary>The folder to use; <paramref name="problem"/> says why the chosen one could not be, or is null.</summary>
-    public static string Resolve(string chosen, out string? problem)
+    public static string Resolve(string chosen, string temporaryFolder, out string? problem)
     {
         problem = Check(chosen);
-        return problem == null ? chosen : PrivateFallback(FallbackFolder);
+        return problem == null ? chosen : PrivateFallback(FallbackFolder(temporaryFolder));
     }
 
     /// <summary>

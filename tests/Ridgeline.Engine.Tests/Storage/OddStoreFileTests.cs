@@ -19,7 +19,8 @@ public sealed class OddStoreFileTests : IDisposable
         folder.Dispose();
     }
 
-    Runtime Start(string? dataFolder = null) => new(new RuntimeOptions { DataFolder = dataFolder ?? folder.Path });
+    // The stand-in folder goes under the test's own temporary folder, apart from every other test's and the player's.
+    Runtime Start(string? dataFolder = null) => new(new RuntimeOptions { DataFolder = dataFolder ?? folder.Path, TemporaryFolder = folder.Path });
 
     void Craft(string sql)
     {

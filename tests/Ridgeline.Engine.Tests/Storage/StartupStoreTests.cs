@@ -10,7 +10,8 @@ public sealed class StartupStoreTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    Runtime Start(string? dataFolder = null) => new(new RuntimeOptions { DataFolder = dataFolder ?? folder.Path });
+    // The stand-in folder goes under the test's own temporary folder, apart from every other test's and the player's.
+    Runtime Start(string? dataFolder = null) => new(new RuntimeOptions { DataFolder = dataFolder ?? folder.Path, TemporaryFolder = folder.Path });
 
     [Theory]
     [InlineData("empty")]
@@ -88,7 +89,7 @@ public sealed class StartupStoreTests : IDisposable
         string wanted = Path.Combine(blocker, "saves");
 
         using var runtime = Start(wanted);
-        Assert.Equal(DataFolderChoice.FallbackFolder, runtime.DataFolder);
+        Assert.Equal(DataFolderChoice.FallbackFolder(folder.Path), runtime.DataFolder);
         Assert.Contains(runtime.DataFolder!, runtime.StoreNotice);
         Assert.Contains(runtime.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains(wanted));
         runtime.Store.SetInt("Cash", 3);
