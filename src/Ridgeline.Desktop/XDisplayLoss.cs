@@ -19,9 +19,17 @@ internal static partial class XDisplayLoss
         if (!OperatingSystem.IsLinux())
             return;
         onLost = ending;
-        unsafe
+        try
         {
-            _ = XSetIOErrorHandler(&OnIoError);
+            unsafe
+            {
+                _ = XSetIOErrorHandler(&OnIoError);
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // No Xlib (a display server of another kind): nothing to watch, and the window will say what is missing.
+            onLost = null;
         }
     }
 
