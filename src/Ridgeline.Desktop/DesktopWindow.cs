@@ -82,9 +82,16 @@ internal sealed class DesktopWindow : IDisposable
         for (int attempt = 1; ; attempt++)
         {
             // Checked before each try: raylib carries on after failing to reach the display, then crashes.
-            XDisplayCheck.EnsureReachable();
-            Raylib.SetConfigFlags(flags);
-            Raylib.InitWindow(options.Width, options.Height, Title);
+            var held = XDisplayCheck.EnsureReachable();
+            try
+            {
+                Raylib.SetConfigFlags(flags);
+                Raylib.InitWindow(options.Width, options.Height, Title);
+            }
+            finally
+            {
+                XDisplayCheck.Release(held);
+            }
             if (Raylib.IsWindowReady())
                 return;
             if (attempt == 2)
