@@ -48,7 +48,9 @@ for rid in "${rids[@]}"; do
 
     python3 "$repo/tools/third-party-notices.py" "$build/obj/Ridgeline.Desktop/project.assets.json" "$rid" "$repo" \
         "$stage/THIRD-PARTY-NOTICES.txt"
-    sed -e "s/@VERSION@/$version/" "$repo/tools/package/README.txt" > "$stage/README.txt"
+    # The title's underline is drawn to the length of the title with its version.
+    sed -e "s/@VERSION@/$version/" "$repo/tools/package/README.txt" \
+        | awk 'NR == 1 { n = length($0) } NR == 2 { $0 = sprintf("%*s", n, ""); gsub(/ /, "=") } { print }' > "$stage/README.txt"
 
     case "$rid" in
         linux-x64)
