@@ -51,6 +51,7 @@ public static class DesktopHost
                 Catalog = catalog,
                 Platform = platform,
                 EchoLogToConsole = true,
+                FirstLogLine = BuildInfo.Current.ToString(),
             });
             platform.Log = runtime.Log;
             install(runtime);

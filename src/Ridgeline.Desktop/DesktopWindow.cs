@@ -13,6 +13,7 @@ internal sealed class DesktopWindow : IDisposable
     const string Title = "Ridgeline";
     const int MinimumWidth = 320;
     const int MinimumHeight = 240;
+    const string IconFile = "ridgeline-64.png";
 
     // A window made right after another copy was killed sometimes fails once, then opens.
     static readonly TimeSpan RetryPause = TimeSpan.FromMilliseconds(500);
@@ -41,6 +42,7 @@ internal sealed class DesktopWindow : IDisposable
             OpenRaw(options, multisampled, hidden: true);
         }
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        SetIcon(log);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         var sizeLimit = WindowSizeLimit.Measure();
@@ -98,6 +100,20 @@ internal sealed class DesktopWindow : IDisposable
                 throw new StartupException("No window could be opened: the display refused it twice, or there is no OpenGL 3.3 driver");
             Thread.Sleep(RetryPause);
         }
+    }
+
+    /// <summary>The game's own icon on the window and in the task bar; without the file the desktop's default stands in.</summary>
+    static void SetIcon(Log log)
+    {
+        string path = Path.Combine(AppContext.BaseDirectory, "assets", "icon", IconFile);
+        if (!File.Exists(path))
+        {
+            log.Warning($"The window icon {path} is missing");
+            return;
+        }
+        var icon = Raylib.LoadImage(path);
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
     }
 
     static bool IsSoftware(string? renderer) =>

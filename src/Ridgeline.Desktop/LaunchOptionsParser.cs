@@ -31,6 +31,7 @@ public static class LaunchOptionsParser
         var scene = new Option<string>("--scene") { Description = "Start in this scene (name or build index), for development", HelpName = "NAME|INDEX" };
         var frames = new Option<int?>("--frames") { Description = "Run N frames, then exit", HelpName = "N" };
         var screenshot = new Option<string>("--screenshot") { Description = "With --frames: save the last frame as this PNG", HelpName = "FILE" };
+        var version = new Option<bool>("--version") { Description = "Print the version and the source revision, then exit" };
         var msaa = new Option<MsaaMode>("--msaa") { Description = "Anti-aliasing: auto (off on software OpenGL), on or off", DefaultValueFactory = _ => MsaaMode.Auto };
 
         // Clear words for a mistyped value, in place of the parser's type names.
@@ -77,6 +78,9 @@ public static class LaunchOptionsParser
         {
             windowed, fullscreen, width, height, dataDir, mute, seed, scene, frames, screenshot, msaa,
         };
+        // Ours prints the source revision in words too, where the parser's own prints the raw stamp.
+        root.Options.Remove(root.Options.OfType<VersionOption>().Single());
+        root.Options.Add(version);
         root.Validators.Add(r =>
         {
             if (r.GetValue(windowed) && r.GetValue(fullscreen))
@@ -96,6 +100,11 @@ public static class LaunchOptionsParser
         if (result.Action is HelpAction)
         {
             result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            return 0;
+        }
+        if (result.GetValue(version))
+        {
+            output.WriteLine(BuildInfo.Current);
             return 0;
         }
 

@@ -66,6 +66,29 @@ public sealed class CommandLineTests(DesktopFixture desktop)
     }
 
     [Fact]
+    public void Version_prints_the_version_and_the_source_revision_and_exits_0()
+    {
+        var result = DesktopProcess.Run(null, "--version");
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Matches(@"^Ridgeline \d+\.\d+\.\d+ \((revision [0-9a-f]{7,40}|no source revision recorded)\)\s*$", result.Output);
+        Assert.Equal("", result.Error);
+    }
+
+    [Theory]
+    [InlineData("0.9.0+767a7a95ddd4", "0.9.0", "767a7a95ddd4", "Ridgeline 0.9.0 (revision 767a7a95ddd4)")]
+    [InlineData("0.9.0", "0.9.0", null, "Ridgeline 0.9.0 (no source revision recorded)")]
+    [InlineData("0.9.0+", "0.9.0", null, "Ridgeline 0.9.0 (no source revision recorded)")]
+    [InlineData("", "unknown", null, "Ridgeline unknown (no source revision recorded)")]
+    public void The_build_stamp_is_read_with_a_fallback_for_a_build_without_git(string stamp, string version, string? revision, string shown)
+    {
+        var info = BuildInfo.Parse(stamp);
+
+        Assert.Equal(new BuildInfo(version, revision), info);
+        Assert.Equal(shown, info.ToString());
+    }
+
+    [Fact]
     public void Good_options_are_read_as_given()
     {
         int? exit = LaunchOptionsParser.TryParse(
@@ -89,7 +112,9 @@ public sealed class CommandLineTests(DesktopFixture desktop)
         Assert.StartsWith("Ridgeline could not start: No window could be opened", result.Error);
         Assert.DoesNotContain("   at ", result.Error);
         Assert.Contains("ridgeline.log", result.Error);
-        Assert.Contains(File.ReadAllLines(data.File("ridgeline.log")), line => line.Contains("[Error] Ridgeline could not start"));
+        var log = File.ReadAllLines(data.File("ridgeline.log"));
+        Assert.Contains(log, line => line.Contains("[Error] Ridgeline could not start"));
+        Assert.EndsWith($"[Info] {BuildInfo.Current}", log[0]);
     }
 
     [Fact]
@@ -105,6 +130,8 @@ public sealed class CommandLineTests(DesktopFixture desktop)
         Assert.Equal(0, result.ExitCode);
         Assert.Contains($"The data folder \"{wanted}\" cannot be written", result.Output);
         Assert.DoesNotContain("   at ", result.Output + result.Error);
+        // The build is named ahead of what the start-up has to say.
+        Assert.Equal($"[Info] {BuildInfo.Current}", result.Output.Split('\n')[0].TrimEnd());
     }
 
     [Fact]

@@ -43,6 +43,8 @@ public sealed class Runtime : IDisposable
         folderLock = DataFolder == null ? null : DataFolderLock.Acquire(DataFolder);
         Time = new GameClock();
         Log = new Log(DataFolder, options.EchoLogToConsole, () => Time.frameCount);
+        if (options.FirstLogLine != null)
+            Log.Info(options.FirstLogLine);
         if (folderProblem != null)
             Log.Warning($"The data folder \"{options.DataFolder}\" cannot be written ({folderProblem}); this session keeps its log in \"{DataFolder}\"");
         Errors = new ErrorReporter(Log);

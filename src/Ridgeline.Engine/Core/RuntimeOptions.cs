@@ -19,6 +19,9 @@ public sealed class RuntimeOptions
 
     public bool EchoLogToConsole { get; init; }
 
+    /// <summary>Written to the log before anything else (the build's version and revision), so every session's log says what wrote it.</summary>
+    public string? FirstLogLine { get; init; }
+
     /// <summary>The data folder the player's saves go to: $XDG_DATA_HOME/ridgeline, else ~/.local/share/ridgeline.</summary>
     public static string DefaultDataFolder()
     {
