@@ -22,9 +22,14 @@ public sealed class RuntimeOptions
     /// <summary>Written to the log before anything else (the build's version and revision), so every session's log says what wrote it.</summary>
     public string? FirstLogLine { get; init; }
 
-    /// <summary>The data folder the player's saves go to: $XDG_DATA_HOME/ridgeline, else ~/.local/share/ridgeline.</summary>
+    /// <summary>
+    /// The data folder the player's saves go to: on Windows %LOCALAPPDATA%\Ridgeline, elsewhere
+    /// $XDG_DATA_HOME/ridgeline, else ~/.local/share/ridgeline.
+    /// </summary>
     public static string DefaultDataFolder()
     {
+        if (OperatingSystem.IsWindows())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Ridgeline");
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         var baseFolder = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
             ? xdg
