@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ridgeline.Engine.Core;
-using Ridgeline.Engine.Input;
 using Ridgeline.Engine.Physics;
 using Ridgeline.Game.Mission.Triggers;
 using Ridgeline.Game.Services;
