@@ -13,7 +13,7 @@ namespace Ridgeline.Game.Mission.Triggers;
 /// "enter", sounds the warning and gives the player 5 s to cross back before the game ends on its
 /// own screen (no failure dialog). Its own tag holds the side the player is on ("exit" = inside).
 /// The side is read from where the player stands when leaving a box — short of the wall's middle
-/// or beyond it — so a corner, where two boxes are left at once, is one crossing, and stepping into
+/// or beyond it — so a corner, where two boxes are left at once, is one crossing, and walking into
 /// the wall and back out the same side is none.
 /// </summary>
 public sealed class LevelSplitsArea : Behaviour

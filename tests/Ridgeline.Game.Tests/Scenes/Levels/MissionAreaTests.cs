@@ -43,7 +43,7 @@ public class MissionAreaTests
         Assert.False(screen.activeSelf);
         Assert.False(game.Log.Contains(Leaving));
 
-        // Out through the corner, where both walls are left in the same step.
+        // Out through the corner, where both walls are left at the same moment.
         player.position = corner - new Vector3(4f, 0f, 4f);
         game.Frames(2, Walk.Frame);
         Walk.To(game, player, corner + new Vector3(4f, 0f, 4f));
