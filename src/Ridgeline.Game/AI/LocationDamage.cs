@@ -20,7 +20,6 @@ namespace Ridgeline.Game.AI;
 public sealed class LocationDamage : Behaviour, IHitReceiver
 {
     public const string HeadShotTemplate = "HeadShot";
-    public const string HeadObjectName = "Head";
     public const float CloseKillRange = 15f;
     public const float HeadShotEffectTime = 2f;
     public const string MissingBrainLog =
@@ -68,10 +67,12 @@ public sealed class LocationDamage : Behaviour, IHitReceiver
         }
 
         Log.Info("headshot");
+        // A head shot is one that finds the soldier alive; shots at the fallen count for nothing.
+        bool wasAlive = !npc.IsDead;
         npc.ApplyDamage(damageMultiplier * damage, attackDir, attackerPos, attacker, true, isExplosion, body, damageForce);
         if (headShot == null)
             return;
-        if (!yes)
+        if (!yes && wasAlive)
             FirstHeadShot(headShot);
         if (!headShotState && npc.hitPoints <= 0f && Vector3.Distance(attackerPos, myTransform.position) < CloseKillRange && !isExplosion)
             CloseKill(headShot);
@@ -97,11 +98,9 @@ public sealed class LocationDamage : Behaviour, IHitReceiver
         var template = Resources.Load(HeadShotTemplate);
         if (template != null)
         {
-            // The effect goes on the scene's first "Head"; without one it stays where the hit landed.
-            var head = GameObject.Find(HeadObjectName);
-            Hotshot = Instantiate(template, head != null ? head.transform.position : myTransform.position, Quaternion.Identity);
-            if (head != null)
-                Hotshot.transform.SetParent(head.transform, true);
+            // On the head that was hit, so it follows that soldier as he falls.
+            Hotshot = Instantiate(template, myTransform.position, Quaternion.Identity);
+            Hotshot.transform.SetParent(myTransform, true);
             Invoke(nameof(HeadShotClose), HeadShotEffectTime);
         }
         Store.SetInt(ProgressKeys.HeadshotCounter, Saturating.Add(Store.GetInt(ProgressKeys.HeadshotCounter), 1));

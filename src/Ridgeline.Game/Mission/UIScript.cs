@@ -230,7 +230,7 @@ public sealed class UIScript : Behaviour, IMissionController
         // The back key confirms the objective panel; during play it must not begin the mission again.
         if (Input.GetKeyDown(Key.Escape) && objective.activeSelf)
             BtnOk();
-        // Leaving the window pauses as the pause button does, and only while that button is there.
+        // Leaving the window pauses as the pause button does, and only while a mission is in play.
         bool focused = Platform.hasFocus;
         if (hadFocus && !focused)
             Btn_Paused();
@@ -552,6 +552,8 @@ public sealed class UIScript : Behaviour, IMissionController
         redpoint.SetActive(false);
         GameObject.Find(GamePlaySoundName)!.GetComponent<AudioSource>()!.enabled = false;
         GameObject.Find(SoundEffectsName)!.SetActive(false);
+        // A pause taken during the death fade gives way: the failure holds time until a leave button.
+        dia_pause.SetActive(false);
         dia_failed.SetActive(true);
         GOTextObject.transform.GetChild(GameOverText).gameObject.SetActive(true);
         Time.timeScale = 0f;
@@ -607,10 +609,16 @@ public sealed class UIScript : Behaviour, IMissionController
 
     public void HideRVInfoPanel() => RVInformationPanel.SetActive(false);
 
-    /// <summary>The pause button; the P key reaches it only while the button is on screen.</summary>
+    /// <summary>
+    /// The mission is being played: begun, neither won nor failed, and its time running (a pause,
+    /// or the boundary's game over, has stopped it).
+    /// </summary>
+    public bool InPlay => amTrue && !GCCheck && !dia_failed.activeSelf && Time.timeScale > 0f;
+
+    /// <summary>The pause button; the P key and leaving the window reach it only while the button is on screen in play.</summary>
     public void Btn_Paused()
     {
-        if (btn_pause.activeInHierarchy)
+        if (btn_pause.activeInHierarchy && InPlay)
             Dia_Paused();
     }
 
@@ -622,10 +630,10 @@ public sealed class UIScript : Behaviour, IMissionController
         hudsystemoff();
     }
 
-    /// <summary>The pause dialog's resume; the P key reaches it only while that dialog is up.</summary>
+    /// <summary>The pause dialog's resume; the P key reaches it only while that dialog is up, and never once the mission failed.</summary>
     public void Btn_Resume()
     {
-        if (!dia_pause.activeSelf)
+        if (!dia_pause.activeSelf || dia_failed.activeSelf)
             return;
         GameObject.Find(GamePlaySoundName)!.GetComponent<AudioSource>()!.enabled = true;
         Time.timeScale = 1f;

@@ -10,8 +10,12 @@ public static class AdvertRewards
     public static void Install(Runtime runtime)
     {
         var publisher = PublisherService.Of(runtime);
-        // A video watched to the end grants a reward that the screens may claim once.
-        publisher.RewardEarned += _ => runtime.Services.GetOrAdd(() => new GMads()).RVRBool = true;
+        // A video the game asked for, watched to the end, grants a reward that the screens may claim once.
+        publisher.RewardEarned += id =>
+        {
+            if (RewardIds.ArmsRewardFlag(id))
+                runtime.Services.GetOrAdd(() => new GMads()).RVRBool = true;
+        };
         publisher.RegisterRewardHandler(GunSelection.RewardId, _ => runtime.Scenes.FindObjectOfType<GunSelection>()?.VideoGetGold());
     }
 }

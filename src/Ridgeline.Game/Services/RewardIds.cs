@@ -13,4 +13,7 @@ public static class RewardIds
 
     /// <summary>The armoury reward panel's claim; apart from <see cref="Gold"/>, whose handler pays by itself.</summary>
     public const string ClaimGold = "1003";
+
+    /// <summary>A completed video arms the reward flag only if one of the game's screens asked for it under this id.</summary>
+    public static bool ArmsRewardFlag(string rewardId) => rewardId is Gold or UnlockLevel or ClaimGold;
 }

@@ -4,6 +4,7 @@ using Ridgeline.Game.Mission;
 using Ridgeline.Game.Progress;
 using Ridgeline.Game.Services;
 using Ridgeline.Kit.Player;
+using Ridgeline.Kit.Publisher;
 using Xunit;
 
 namespace Ridgeline.Game.Tests.Mission;
@@ -159,6 +160,25 @@ public class MissionOutcomeTests
         Assert.Equal(4, game.GetInt(ProgressKeys.LockLevels1932));
         Assert.False(GMads.Instance.RVRBool);
         Assert.Equal("LevelSelection", game.ActiveScene());
+    }
+
+    [Fact]
+    public void A_completed_video_no_screen_asked_for_does_not_pay_the_offer()
+    {
+        var (game, parts) = MissionFixture.Play(3, prepareStore: g => g.SetInt(ProgressKeys.LockLevels1932, 3));
+        using var _ = game;
+        var ui = parts.Mission;
+        var publisher = PublisherService.Of(game.Runtime);
+        ui.Dia_Failed();
+
+        publisher.ReportRewardCompleted("2001");
+        ui.GiveReward();
+        Assert.True(ui.RVInformationPanel.activeSelf);
+        Assert.Equal(3, game.GetInt(ProgressKeys.LockLevels1932));
+
+        publisher.ReportRewardCompleted(RewardIds.UnlockLevel);
+        ui.GiveReward();
+        Assert.Equal(4, game.GetInt(ProgressKeys.LockLevels1932));
     }
 
     [Fact]

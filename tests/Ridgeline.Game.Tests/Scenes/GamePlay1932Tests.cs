@@ -110,6 +110,25 @@ public class GamePlay1932Tests(ITestOutputHelper output)
         Assert.Empty(game.Errors);
     }
 
+    [Fact]
+    public void Holding_M_in_the_helicopter_brings_the_missions_music_up_to_full_volume_and_plays_it()
+    {
+        using var game = Open(0);
+        var ui = Mission();
+        ui.BtnOk();
+        game.Frames(2);
+        var music = GameObject.Find(UIScript.GamePlaySoundName)!.GetComponent<AudioSource>()!;
+        music.Stop();
+        Assert.True(music.volume < 1f);
+
+        game.Press(Engine.Input.Key.M);
+        game.Frames(3);
+        game.Release(Engine.Input.Key.M);
+
+        Assert.Equal(1f, music.volume);
+        Assert.True(music.isPlaying);
+    }
+
     /// <summary>Level 0 begun as a player begins it: a click on the objective's OK.</summary>
     static (TestGame game, UIScript ui, HelicopterPilot pilot) Fly()
     {

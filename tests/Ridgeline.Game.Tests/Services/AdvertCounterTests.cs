@@ -34,6 +34,21 @@ public class AdvertCounterTests
         Assert.Null(publisher.Overlay);
     }
 
+    [Theory]
+    [InlineData(RewardIds.Gold, true)]
+    [InlineData(RewardIds.UnlockLevel, true)]
+    [InlineData(RewardIds.ClaimGold, true)]
+    [InlineData("9999", false)]
+    [InlineData("", false)]
+    [InlineData("box-key", false)]
+    public void Only_a_completed_video_the_game_asks_for_arms_the_reward_flag(string rewardId, bool arms)
+    {
+        using var game = TestGame.Create(inMemory: true);
+        GameBoot.Install(game.Runtime);
+        PublisherService.Of(game.Runtime).ReportRewardCompleted(rewardId);
+        Assert.Equal(arms, GMads.Instance.RVRBool);
+    }
+
     [Fact]
     public void GameScene_switches_off_the_compliance_panel_and_log()
     {

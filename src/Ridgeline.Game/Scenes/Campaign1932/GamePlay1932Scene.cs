@@ -75,7 +75,7 @@ public static class GamePlay1932Scene
         var forward = new Vector3(MathF.Sin(facing * MathF.PI / 180f), 0f, MathF.Cos(facing * MathF.PI / 180f));
         var right = new Vector3(forward.Z, 0f, -forward.X);
         Vector3 Local(float across, float ahead) => world.Ground(start + right * across + forward * ahead) - start;
-        HelicopterMissionLayout.Add(b, new ObjectBuilder(slot.gameObject), mission.Ui, Local, facing);
+        HelicopterMissionLayout.Add(b, new ObjectBuilder(slot.gameObject), mission.Ui, mission.Music, Local, facing);
         yield return 0.9f;
 
         MissionSetup.Finish(b, mission, levels, starts, world.Water, Tally(b));

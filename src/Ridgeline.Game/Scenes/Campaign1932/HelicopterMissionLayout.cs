@@ -35,10 +35,12 @@ public static class HelicopterMissionLayout
     public const float SoldierShotInterval = 2f;
     public const float HelicopterShotInterval = 3f;
 
-    public static void Add(SceneBuilder b, ObjectBuilder slot, UIScript mission, Func<float, float, Vector3> local, float facing)
+    public static void Add(SceneBuilder b, ObjectBuilder slot, UIScript mission, AudioSource music, Func<float, float, Vector3> local, float facing)
     {
         var heli = PlayerHelicopterBuilder.Build(slot, local(0f, 0f) + Vector3.UnitY * 0.2f, facing);
         heli.Get<HelicopterController>().EffectiveHeight = Highland.EffectiveHeight;
+        // The music key brings the mission's own music up to full volume.
+        heli.Get<ControlPanel>().MusicSound = music;
         var controls = new ObjectBuilder(mission.Heli_Canvas);
         HelicopterControlsBuilder.Build(controls);
         HelicopterControlsBuilder.AddFireButtons(controls, HelicopterWeaponsBuilder.Build(heli, controls));

@@ -44,8 +44,8 @@ public static class LevelPieces
 
     /// <summary>
     /// The mission area's edge: a thin wall of four trigger boxes round the layout, tagged
-    /// "exit" while the player is inside. It reacts to bodies leaving its walls, so each
-    /// crossing — out, then back in — is one event.
+    /// "exit" while the player is inside. It reacts to bodies leaving its walls, and the side of
+    /// the walls' middle line the player then stands on says whether they crossed.
     /// </summary>
     public static void Boundary(ObjectBuilder slot, LevelScreens screens, Vector3 centre, float width = AreaSize, float depth = AreaSize)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
@@ -16,7 +17,7 @@ namespace Ridgeline.Game.Scenes.Campaign1932;
 /// <summary>What every mission scene holds around its content: the player kit, the sound objects, the NPC registry, the mission HUD and its screens, the level slots, and their wiring to the controller.</summary>
 public static class MissionSetup
 {
-    public sealed record Parts(PlayerRig Rig, ObjectBuilder Touch, ObjectBuilder Kit, UIScript Ui, LevelScreens Screens);
+    public sealed record Parts(PlayerRig Rig, ObjectBuilder Touch, ObjectBuilder Kit, UIScript Ui, LevelScreens Screens, AudioSource Music);
 
     /// <summary>The player kit, the sound objects, the NPC registry and the mission HUD with its screens.</summary>
     public static Parts Add(SceneBuilder b, Vector3 playerAt)
@@ -28,7 +29,7 @@ public static class MissionSetup
         var touch = TouchControlsBuilder.Build(b);
         touch.Transform.SetParent(kit.Transform, false);
         b.Object(NpcRegistry.ObjectName).Add<NpcRegistry>();
-        MissionSoundObjects.Add(b);
+        var music = MissionSoundObjects.Add(b);
 
         var ui = MissionHudBuilder.Build(b);
         MissionHudBuilder.TakeGrenadeCountFrom(rig.Hud);
@@ -37,7 +38,7 @@ public static class MissionSetup
         markers.keepClear.AddRange(rig.Hud.panels);
         if (ui.dia_cash?.GetComponent<UiRect>() is { } cash)
             markers.keepClear.Add(cash);
-        return new Parts(rig, touch, kit, ui, LevelScreens.Build(b, ui));
+        return new Parts(rig, touch, kit, ui, LevelScreens.Build(b, ui), music);
     }
 
     /// <summary>"Levels" and "PlayerPostion", one child per level.</summary>

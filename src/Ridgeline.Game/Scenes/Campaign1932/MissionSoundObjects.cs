@@ -19,9 +19,10 @@ public static class MissionSoundObjects
     public const string AllOfYouName = "AllofYou";
     public const string LetsGoName = "LetsGo";
 
-    public static void Add(SceneBuilder b)
+    /// <summary>Adds the sound objects; returns the music's source.</summary>
+    public static AudioSource Add(SceneBuilder b)
     {
-        b.Object(UIScript.GamePlaySoundName).Add<AudioSource>(s =>
+        b.Object(UIScript.GamePlaySoundName).Add(out AudioSource music, s =>
         {
             s.clip = MissionSounds.Music;
             s.channel = AudioChannel.Music;
@@ -46,6 +47,7 @@ public static class MissionSoundObjects
         b.Object(BombDefusedName).Add<AudioSource>(s => Flat(s, MissionSounds.BombDefused, 0.9f));
         b.Object(AllOfYouName).Add<AudioSource>(s => Flat(s, SoldierVoices.AllOfYou, 0.9f));
         b.Object(LetsGoName).Add<AudioSource>(s => Flat(s, SoldierVoices.LetsGo, 0.9f));
+        return music;
     }
 
     static void Flat(AudioSource source, AudioClip clip, float volume)

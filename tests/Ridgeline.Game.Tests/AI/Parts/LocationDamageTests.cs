@@ -119,6 +119,39 @@ public class LocationDamageTests
         Assert.True(effect.IsDestroyed);
     }
 
+    [Fact]
+    public void The_effect_shows_on_the_head_that_was_hit_not_on_the_scenes_first_head()
+    {
+        Npc far = null!;
+        var (game, npc) = Start(extra: b => far = BuildNpc(b, "Far", new Vector3(0f, 0f, 63f), 1000f));
+        using var _ = game;
+
+        npc.Hit(far.Head, 25f, byPlayer: true);
+
+        var effect = far.Head.Hotshot;
+        Assert.NotNull(effect);
+        Assert.Same(far.Head.transform, effect.transform.parent);
+        Assert.True(Vector3.Distance(far.Head.transform.position, effect.transform.position) < 1e-3f);
+        Assert.Null(npc.Head.Hotshot);
+    }
+
+    [Fact]
+    public void Hits_on_a_dead_soldiers_head_count_no_head_shot_and_show_no_effect()
+    {
+        var (game, npc) = Start(hitPoints: 50f);
+        using var _ = game;
+        npc.Hit(npc.Chest, 100f, byPlayer: true);
+        Assert.True(npc.Damage.IsDead);
+
+        npc.Hit(npc.Head, 25f, byPlayer: true);
+        npc.Hit(npc.Head, 25f, byPlayer: true);
+        game.Frames(1);
+
+        Assert.Equal(0, game.Runtime.Store.GetInt(ProgressKeys.HeadshotCounter));
+        Assert.Null(npc.Head.Hotshot);
+        Assert.Equal(0, HeadShotSounds(game, 1f));
+    }
+
     [Theory]
     [InlineData(14.9f, false, true)]
     [InlineData(15f, false, false)]

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Physics;
+using Ridgeline.Engine.Scenes;
 using Ridgeline.Game.Mission.Triggers;
 using Ridgeline.Game.Services;
 using Ridgeline.Testing;
@@ -12,9 +14,11 @@ public class BoundaryTests
     const string Leaving = "You are in worng way come back to  your domain";
     const string Back = "You are in your domain";
 
-    // Level 1 puts the player at (10, 0, 0); the area's edge is a thin wall at z = 1 that the player walks through.
+    // Level 1 puts the player at (10, 0, 0); the area is 40 m square, its north edge a thin wall at z = 1.
     static readonly Vector3 Inside = new(10f, 0f, 0f);
     static readonly Vector3 Outside = new(10f, 0f, 2f);
+    static readonly Vector3 InTheWall = new(10f, 0f, 0.95f);
+    const float Wall = 0.2f;
 
     sealed class Area(TestGame game, MissionParts parts, LevelSplitsArea edge, GameObject warning, GameObject gameOver) : IDisposable
     {
@@ -42,7 +46,7 @@ public class BoundaryTests
         public void Dispose() => game.Dispose();
     }
 
-    static Area Open(Action<Ridgeline.Engine.Scenes.SceneBuilder>? extra = null)
+    static Area Open(Action<SceneBuilder>? extra = null)
     {
         LevelSplitsArea edge = null!;
         GameObject warning = null!, gameOver = null!;
@@ -50,7 +54,7 @@ public class BoundaryTests
         {
             warning = b.Object("WarningImage").Inactive().GameObject;
             gameOver = b.Object("BoundaryGameOver").Inactive().GameObject;
-            Walk.Volume(b, "Boundary", new Vector3(10f, 1f, 1f), new Vector3(40f, 4f, 0.2f))
+            Ring(b, "Boundary", new Vector3(10f, 1f, -19f), 40f)
                 .Tag(LevelSplitsArea.InsideTag)
                 .Add<AudioSource>(s =>
                 {
@@ -66,6 +70,51 @@ public class BoundaryTests
             extra?.Invoke(b);
         });
         return new Area(game, parts, edge, warning, gameOver);
+    }
+
+    /// <summary>Four thin trigger walls round a square, on one object, as the missions' boundaries are.</summary>
+    static ObjectBuilder Ring(SceneBuilder b, string name, Vector3 centre, float side)
+    {
+        var ring = b.Object(name).At(centre).Layer(Layers.IgnoreRaycast);
+        float half = side * 0.5f;
+        foreach (var (offset, size) in new[]
+                 {
+                     (new Vector3(0f, 0f, half), new Vector3(side, 4f, Wall)),
+                     (new Vector3(0f, 0f, -half), new Vector3(side, 4f, Wall)),
+                     (new Vector3(half, 0f, 0f), new Vector3(Wall, 4f, side)),
+                     (new Vector3(-half, 0f, 0f), new Vector3(Wall, 4f, side)),
+                 })
+        {
+            ring.Add<BoxCollider>(c =>
+            {
+                c.isTrigger = true;
+                c.center = offset;
+                c.size = size;
+            });
+        }
+        return ring;
+    }
+
+    [Fact]
+    public void A_player_back_in_the_wall_when_the_countdown_ends_is_not_out()
+    {
+        using var area = Open();
+        area.Wait(2f);
+        area.CrossOut();
+        // Back into the inner half of the wall, and standing there: no box is left, so only the countdown sees it.
+        Walk.To(area.Game, area.Parts.Player.Root.transform, InTheWall, 1f);
+        Assert.Equal(LevelSplitsArea.OutsideTag, area.Edge.tag);
+        area.Wait(5.2f);
+        Assert.False(area.GameOver.activeSelf);
+        Assert.Equal(1f, area.Game.Runtime.Time.timeScale);
+        area.AssertInside();
+        Assert.True(area.Game.Log.Contains(Back));
+
+        // Leaving the wall outward again is a fresh crossing.
+        Walk.To(area.Game, area.Parts.Player.Root.transform, Outside, 1f);
+        Assert.Equal(LevelSplitsArea.OutsideTag, area.Edge.tag);
+        area.Wait(5.2f);
+        Assert.True(area.GameOver.activeSelf);
     }
 
     [Fact]

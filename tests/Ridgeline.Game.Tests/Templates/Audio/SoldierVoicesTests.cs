@@ -124,7 +124,7 @@ public class SoldierVoicesTests
     [Fact]
     public void The_mission_shout_objects_carry_the_spoken_lines()
     {
-        using var game = TestGame.WithScene(MissionSoundObjects.Add, inMemory: true);
+        using var game = TestGame.WithScene(b => MissionSoundObjects.Add(b), inMemory: true);
 
         Assert.Equal("allofyou", game.Find<AudioSource>(MissionSoundObjects.AllOfYouName).clip?.name);
         Assert.Equal("letsgo", game.Find<AudioSource>(MissionSoundObjects.LetsGoName).clip?.name);
