@@ -39,7 +39,9 @@ public sealed class LevelScreens
         var screens = new LevelScreens();
         var canvas = Widgets.Canvas(b, "LevelScreens", SortingOrder);
 
-        var warning = Widgets.Panel(canvas, "BoundaryWarning", r => r.Place(UiAnchor.Top, new Vector2(0f, -150f), new Vector2(620f, 96f)),
+        // Under the radio message box, which can be up at the same moment.
+        var warning = Widgets.Panel(canvas, "BoundaryWarning",
+            r => r.Place(UiAnchor.Top, new Vector2(0f, -204f), new Vector2(620f, 96f)),
             new Color(0.55f, 0.06f, 0.04f, 0.85f)).Inactive();
         Widgets.Label(warning, "Title", "警告：你正在离开任务区域！", 30f, r => r.StretchTop(44f, 10f), bold: true);
         Widgets.Label(warning, "Hint", "5 秒内返回，否则任务失败", 22f, r => r.StretchTop(30f, 56f), color: new Color(1f, 0.85f, 0.8f));
