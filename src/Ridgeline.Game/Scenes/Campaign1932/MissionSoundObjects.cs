@@ -28,7 +28,8 @@ public static class MissionSoundObjects
             s.channel = AudioChannel.Music;
             s.loop = true;
             s.playOnAwake = true;
-            s.volume = 0.55f;
+            // With the wind, a bed of about -24 dBFS: heard under the fighting, never over it.
+            s.volume = 1f;
             s.enabled = false;
         });
         b.Object(UIScript.PickUpSoundName).Add<AudioSource>(s => Flat(s, MissionSounds.Pickup, 0.8f));
@@ -41,7 +42,7 @@ public static class MissionSoundObjects
             s.clip = MissionSounds.Wind;
             s.loop = true;
             s.playOnAwake = true;
-            s.volume = 0.25f;
+            s.volume = 0.6f;
         });
         b.Object(SirenName).Add<AudioSource>(s => Flat(s, MissionSounds.Siren, 0.7f));
         b.Object(BombDefusedName).Add<AudioSource>(s => Flat(s, MissionSounds.BombDefused, 0.9f));
