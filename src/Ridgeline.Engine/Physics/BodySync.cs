@@ -326,9 +326,7 @@ internal sealed class BodySync
         {
             if (body.SyncedVersion == version)
                 return;
-            body.Jitter.Position = transform.position;
-            if (!mover)
-                body.Jitter.Orientation = transform.rotation;
+            Place(body.Jitter, transform.position, mover ? body.Jitter.Orientation : transform.rotation);
             body.SyncedVersion = version;
             return;
         }
@@ -350,7 +348,7 @@ internal sealed class BodySync
         var transform = mover.CachedTransform!;
         if (mover.Body is not { } body)
             return;
-        body.Jitter.Position = transform.position;
+        Place(body.Jitter, transform.position, body.Jitter.Orientation);
         body.SyncedVersion = transform.version;
         mover.SyncedVersion = transform.version;
     }
@@ -379,11 +377,39 @@ internal sealed class BodySync
     /// <summary>Puts a body at a pose the game gave, so that the step does not take it for a move.</summary>
     public static void Teleport(PhysicsBody body, Vector3 position, Quaternion rotation)
     {
-        body.Jitter.Position = position;
-        body.Jitter.Orientation = rotation;
+        Place(body.Jitter, position, rotation);
         body.WrittenPosition = position;
         body.WrittenRotation = rotation;
         body.SyncedVersion = body.Transform.version;
+    }
+
+    /// <summary>
+    /// Gives a body a new pose. Jitter's position and orientation setters each update the shapes'
+    /// bounds in the tree, and that tree update (with its search for new pairs) is most of what
+    /// moving scenery and animated parts cost; a static or awake kinematic body gets its pose
+    /// written once and its bounds updated once, or not at all when the pose is the same.
+    /// Dynamic and sleeping bodies go through the setters, which also see to inertia and waking.
+    /// </summary>
+    static void Place(RigidBody jitter, Vector3 position, Quaternion rotation)
+    {
+        var motion = jitter.MotionType;
+        if (motion == MotionType.Dynamic || (motion == MotionType.Kinematic && !jitter.IsActive))
+        {
+            jitter.Position = position;
+            jitter.Orientation = rotation;
+            return;
+        }
+        ref var data = ref jitter.Data;
+        if ((Vector3)data.Position == position && (Quaternion)data.Orientation == rotation)
+            return;
+        data.Position = position;
+        data.Orientation = rotation;
+        var tree = jitter.World.DynamicTree;
+        foreach (var shape in jitter.Shapes)
+        {
+            shape.UpdateWorldBoundingBox(0f);
+            tree.Update(shape);
+        }
     }
 
     static void RelativePose(Transform bodyTransform, Transform transform, out Vector3 position, out Quaternion rotation)
