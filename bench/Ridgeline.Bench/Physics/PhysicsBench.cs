@@ -46,7 +46,9 @@ public static class PhysicsBench
                 balls[i].AddForce(new Vector3(random.NextSingle() * 8f - 4f, 1f, random.NextSingle() * 8f - 4f), ForceMode.VelocityChange);
         }
 
-        for (int i = 0; i < 300; i++)
+        // A minute of play first: the library's pair and contact sets grow to their working size
+        // as the balls roll into new company, and that growth is not the steady step's cost.
+        for (int i = 0; i < 3_000; i++)
         {
             Push(i);
             physics.Step(0.02f);
