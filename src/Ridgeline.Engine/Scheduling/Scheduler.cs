@@ -106,12 +106,11 @@ public sealed class Scheduler
         routine.IsDone = false;
         routine.Run++;
         owner.RunningRoutines++;
-        // One stopped this frame is still listed; it goes on from its place in the list.
-        if (!routine.Listed)
-        {
-            routine.Listed = true;
-            routines.Add(routine);
-        }
+        // Last in the list, as a new routine would be; one stopped this frame is still listed.
+        if (routine.Listed)
+            routines.Remove(routine);
+        routine.Listed = true;
+        routines.Add(routine);
         Advance(routine);
         return routine;
     }

@@ -172,7 +172,7 @@ public class SchedulerTests
         game.Frames(1);
         Assert.Equal(5, body.Steps);
 
-        // Stopped by name on this frame, still listed: started again in place, not twice.
+        // Stopped by name on this frame and still listed: started again once, not twice.
         t.StopRoutine("Counting");
         t.StartRoutine(body.Begin(), ref handle);
         game.Frames(1);
