@@ -102,11 +102,14 @@ public static class AiBench
             float angle = MathF.Tau * i / perGroup;
             float distance = 8f + 6f * (i % 4) / 3f;
             var at = new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * distance;
-            brains.Add(Soldier(b, "Attacker" + i, at, angle * 180f / MathF.PI + 180f, Factions.Enemy, x =>
+            var attacker = Soldier(b, "Attacker" + i, at, angle * 180f / MathF.PI + 180f, Factions.Enemy, x =>
             {
                 x.alertSnds = [voice];
                 x.tauntSnds = [voice];
-            }));
+            });
+            // Light rounds: a frame's volley of every attacker must not kill the player it is kept alive.
+            attacker.GetComponent<NpcWeapon>()!.damage = 0.25f;
+            brains.Add(attacker);
         }
         // Friends and enemies in two lines 10 m apart, far from the player.
         var front = new Vector3(-60f, 0f, -60f) * spread;
