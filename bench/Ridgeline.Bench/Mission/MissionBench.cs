@@ -12,8 +12,9 @@ namespace Ridgeline.Bench.Mission;
 /// load, the first of the process, makes the shared meshes and sounds): how long a level's load
 /// takes from the request to the first frame in it, then a minute
 /// of play with every enemy of the level awake — the player kept alive so the fight goes on —,
-/// the cost of a frame at the median and the 99th percentile, and the bytes a steady frame
-/// allocates.
+/// the cost of a frame at the median and the 99th percentile, the bytes a steady frame
+/// allocates (on the game thread and in the whole process, whose physics workers step too), and
+/// the physics step's time split between the body sync and the library's own step.
 /// </summary>
 public static class MissionBench
 {
@@ -49,10 +50,16 @@ public static class MissionBench
         // The first tenth settles (brains wake, pools fill); the rest is the steady frame.
         int steadyFrom = frames / 10;
         long before = 0;
+        long processBefore = 0;
+        var physics = runtime.Physics.Timings;
         for (int i = 0; i < frames; i++)
         {
             if (i == steadyFrom)
+            {
                 before = GC.GetAllocatedBytesForCurrentThread();
+                processBefore = GC.GetTotalAllocatedBytes(precise: true);
+                physics.Clear();
+            }
             if (player != null && player.hitPoints < 60f)
                 player.Heal(100f, false);
             long start = Stopwatch.GetTimestamp();
@@ -60,6 +67,8 @@ public static class MissionBench
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long processAllocated = GC.GetTotalAllocatedBytes(precise: true) - processBefore;
+        int steps = Math.Max(1, physics.Steps);
         int left = GameObject.FindGameObjectsWithTag("Enemy").Length;
         Array.Sort(times);
         if (!report)
@@ -67,7 +76,8 @@ public static class MissionBench
         else
             Console.WriteLine($"mission: level {level}: load {load:F0} ms (bar 2000); {enemies} enemies awake, {left} left after {frames * Step:F0} s; "
             + $"frame median {times[frames / 2]:F3} ms, p99 {times[frames * 99 / 100]:F3} ms (bars 2 and 4); "
-            + $"{allocated / (double)(frames - steadyFrom):F1} B per steady frame");
+            + $"{allocated / (double)(frames - steadyFrom):F1} B per steady frame on the game thread, {processAllocated / (double)(frames - steadyFrom):F1} in the process; "
+            + $"physics step: body sync {physics.SyncMilliseconds / steps:F4} ms, library step {physics.LibraryMilliseconds / steps:F4} ms (sync bar: below the library's)");
     }
 
     static double Load(Runtime runtime)

@@ -9,7 +9,9 @@ namespace Ridgeline.Bench.Physics;
 /// <summary>
 /// 500 dynamic bodies (250 crates coming to rest, 250 balls kept rolling) on a static world of
 /// 2,000 boxes and a 64 × 64 cell height field: milliseconds per physics step, ray and sphere
-/// casts per second on the calling thread, and bytes allocated per step and per query.
+/// casts per second on the calling thread, bytes allocated per step (on the calling thread and in
+/// the whole process, whose workers share the step) and per query, and the step's time split
+/// between the body sync and the library's own step.
 /// </summary>
 public static class PhysicsBench
 {
@@ -44,7 +46,9 @@ public static class PhysicsBench
                 balls[i].AddForce(new Vector3(random.NextSingle() * 8f - 4f, 1f, random.NextSingle() * 8f - 4f), ForceMode.VelocityChange);
         }
 
-        for (int i = 0; i < 300; i++)
+        // A minute of play first: the library's pair and contact sets grow to their working size
+        // as the balls roll into new company, and that growth is not the steady step's cost.
+        for (int i = 0; i < 3_000; i++)
         {
             Push(i);
             physics.Step(0.02f);
@@ -52,22 +56,27 @@ public static class PhysicsBench
 
         var times = new double[steps];
         long stepBytes = 0;
+        long processBytes = 0;
         int awakeTotal = 0;
+        physics.Timings.Clear();
         for (int i = 0; i < steps; i++)
         {
             Push(i);
             long before = GC.GetAllocatedBytesForCurrentThread();
+            long processBefore = GC.GetTotalAllocatedBytes(precise: true);
             long start = Stopwatch.GetTimestamp();
             physics.Step(0.02f);
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             stepBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            processBytes += GC.GetTotalAllocatedBytes(precise: true) - processBefore;
             if (i % 50 == 0)
                 awakeTotal += balls.Count(b => !b.IsSleeping());
         }
         Array.Sort(times);
         Console.WriteLine($"physics: {StaticBoxes} static boxes, height field {Cells}x{Cells} cells ({Cells * Cells * 2} triangles), {Crates} crates, {Balls} balls; built in {buildMs:F0} ms");
         Console.WriteLine($"physics: {steps} steps, ms/step median {times[steps / 2]:F3}, p95 {times[steps * 95 / 100]:F3}, max {times[^1]:F3}, balls awake on average {awakeTotal / (double)(steps / 50):F0}, touching pairs {physics.TouchingPairs}");
-        Console.WriteLine($"physics: bytes allocated per step {stepBytes / (double)steps:F1}");
+        Console.WriteLine($"physics: body sync {physics.Timings.SyncMilliseconds / steps:F4} ms a step, library step {physics.Timings.LibraryMilliseconds / steps:F4} ms a step");
+        Console.WriteLine($"physics: bytes allocated per step {stepBytes / (double)steps:F1} on the calling thread, {processBytes / (double)steps:F1} in the process (bar: 0)");
 
         var origins = new Vector3[1024];
         var directions = new Vector3[1024];

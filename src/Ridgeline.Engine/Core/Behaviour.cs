@@ -162,6 +162,16 @@ public abstract class Behaviour : Component
     /// <summary>Starts a routine; it runs at once up to its first yield.</summary>
     public Routine StartRoutine(IEnumerator routine) => Runtime.Scheduler.Start(this, routine, Routine.NameOf(routine));
 
+    /// <summary>
+    /// Starts a routine in a handle this behaviour keeps: a finished routine in
+    /// <paramref name="handle"/> is used again instead of a new one, for a routine started every
+    /// few seconds. Only the keeper may hold the handle, since it changes meaning when reused.
+    /// </summary>
+    public Routine StartRoutine(IEnumerator routine, ref Routine? handle) =>
+        handle = handle != null && handle.Owner == this
+            ? Runtime.Scheduler.Restart(handle, routine)
+            : Runtime.Scheduler.Start(this, routine, Routine.NameOf(routine));
+
     /// <summary>Starts the routine method of this behaviour with that name.</summary>
     public Routine StartRoutine(string methodName)
     {

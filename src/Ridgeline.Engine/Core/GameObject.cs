@@ -174,6 +174,9 @@ public sealed class GameObject : EngineObject
 
     public static GameObject[] FindGameObjectsWithTag(string tag) => Runtime.Current.Scenes.FindAllWithTag(tag);
 
+    /// <summary>Every active object with the tag, into <paramref name="results"/> (cleared first); returns how many.</summary>
+    public static int FindGameObjectsWithTag(string tag, List<GameObject> results) => Runtime.Current.Scenes.FindAllWithTag(tag, results);
+
     internal void RemoveComponent(Component component) => components.Remove(component);
 
     internal void RefreshLive()

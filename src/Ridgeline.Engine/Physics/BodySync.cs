@@ -242,6 +242,7 @@ internal sealed class BodySync
             jitter.MotionType = MotionType.Static;
             jitter.Position = transform.position;
             jitter.Orientation = transform.rotation;
+            body.Scenery = true;
         }
         body.SyncedVersion = transform.version;
         return body;
@@ -326,9 +327,15 @@ internal sealed class BodySync
         {
             if (body.SyncedVersion == version)
                 return;
-            body.Jitter.Position = transform.position;
-            if (!mover)
-                body.Jitter.Orientation = transform.rotation;
+            if (!mover && body.Jitter.MotionType == MotionType.Static)
+            {
+                // Scenery that moves is kinematic to Jitter, whose step then keeps its bounds as it
+                // does for every awake body; a static body's bounds are redone at each move, pair
+                // search and all. To the game it stays scenery.
+                body.Jitter.MotionType = MotionType.Kinematic;
+                body.Jitter.AffectedByGravity = false;
+            }
+            Place(body.Jitter, transform.position, mover ? body.Jitter.Orientation : transform.rotation, boundsNow: false);
             body.SyncedVersion = version;
             return;
         }
@@ -350,7 +357,7 @@ internal sealed class BodySync
         var transform = mover.CachedTransform!;
         if (mover.Body is not { } body)
             return;
-        body.Jitter.Position = transform.position;
+        Place(body.Jitter, transform.position, body.Jitter.Orientation, boundsNow: true);
         body.SyncedVersion = transform.version;
         mover.SyncedVersion = transform.version;
     }
@@ -376,14 +383,50 @@ internal sealed class BodySync
         }
     }
 
-    /// <summary>Puts a body at a pose the game gave, so that the step does not take it for a move.</summary>
-    public static void Teleport(PhysicsBody body, Vector3 position, Quaternion rotation)
+    /// <summary>
+    /// Puts a body at a pose the game gave, so that the step does not take it for a move. Queries
+    /// see it there at once unless <paramref name="boundsNow"/> is false, for a pose given just
+    /// before a step, which brings the bounds of awake bodies up to date itself.
+    /// </summary>
+    public static void Teleport(PhysicsBody body, Vector3 position, Quaternion rotation, bool boundsNow = true)
     {
-        body.Jitter.Position = position;
-        body.Jitter.Orientation = rotation;
+        Place(body.Jitter, position, rotation, boundsNow);
         body.WrittenPosition = position;
         body.WrittenRotation = rotation;
         body.SyncedVersion = body.Transform.version;
+    }
+
+    /// <summary>
+    /// Gives a body a new pose. Jitter's position and orientation setters each update the shapes'
+    /// bounds in the tree, and that tree update (with its search for new pairs) is most of what
+    /// moving scenery and animated parts cost; a static or awake kinematic body gets its pose
+    /// written once and its bounds updated once, or not at all when the pose is the same. An awake
+    /// body placed just before a step is left to the step's own bounds pass (new contacts then
+    /// begin a step later). Dynamic and sleeping bodies go through the setters, which also see to
+    /// inertia and waking.
+    /// </summary>
+    static void Place(RigidBody jitter, Vector3 position, Quaternion rotation, bool boundsNow)
+    {
+        var motion = jitter.MotionType;
+        if (motion == MotionType.Dynamic || (motion == MotionType.Kinematic && !jitter.IsActive))
+        {
+            jitter.Position = position;
+            jitter.Orientation = rotation;
+            return;
+        }
+        ref var data = ref jitter.Data;
+        if ((Vector3)data.Position == position && (Quaternion)data.Orientation == rotation)
+            return;
+        data.Position = position;
+        data.Orientation = rotation;
+        if (!boundsNow && motion == MotionType.Kinematic)
+            return;
+        var tree = jitter.World.DynamicTree;
+        foreach (var shape in jitter.Shapes)
+        {
+            shape.UpdateWorldBoundingBox(0f);
+            tree.Update(shape);
+        }
     }
 
     static void RelativePose(Transform bodyTransform, Transform transform, out Vector3 position, out Quaternion rotation)

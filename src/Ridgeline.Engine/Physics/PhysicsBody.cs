@@ -51,7 +51,10 @@ internal sealed class PhysicsBody
     public float MinExtent = float.PositiveInfinity;
 
     /// <summary>Anything but scenery: rigid bodies and character movers take part in trigger overlaps.</summary>
-    public bool Moves => Jitter.MotionType != MotionType.Static;
+    public bool Moves => !Scenery;
+
+    /// <summary>A scenery collider's own body; it stays scenery when it moves and Jitter is told it is kinematic.</summary>
+    public bool Scenery;
 
     public Collider? FindCollider(ulong shapeId)
     {

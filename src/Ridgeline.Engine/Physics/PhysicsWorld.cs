@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Jitter2;
 using Jitter2.Dynamics;
@@ -43,6 +44,9 @@ public sealed class PhysicsWorld
     internal int JitterBodyCount => world == null ? 0 : world.RigidBodies.Count - 1;
 
     internal int TouchingPairs => contacts.TouchingPairs;
+
+    /// <summary>Where the steps' time goes: keeping bodies in step with the game, and the library's own step.</summary>
+    internal StepTimings Timings { get; } = new();
 
     internal int TriggerOverlaps => triggers.InsideCount;
 
@@ -143,9 +147,13 @@ public sealed class PhysicsWorld
     {
         if (bodies == null || world == null)
             return;
+        long start = Stopwatch.GetTimestamp();
         bodies.PreStep(dt);
+        long synced = Stopwatch.GetTimestamp();
         world.Step(dt, multiThread: true);
+        long stepped = Stopwatch.GetTimestamp();
         bodies.PostStep();
+        Timings.Add(synced - start + Stopwatch.GetTimestamp() - stepped, stepped - synced);
         contacts.Collect(events);
         triggers.Update(bodies.Triggers, filter, world.DynamicTree, events);
         dispatcher.Deliver(events);

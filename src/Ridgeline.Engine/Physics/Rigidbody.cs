@@ -276,7 +276,7 @@ public sealed class Rigidbody : Component
         var jitter = body.Jitter;
         var t = body.Transform;
         if (t.version != body.SyncedVersion)
-            BodySync.Teleport(body, t.position, t.rotation);
+            BodySync.Teleport(body, t.position, t.rotation, boundsNow: false);
         if (moveTarget is { } target)
         {
             jitter.Velocity = (target - (Vector3)jitter.Position) / dt;

@@ -237,6 +237,21 @@ public sealed class SceneManager
         return result;
     }
 
+    /// <summary>Every active object with the tag, into <paramref name="results"/> (cleared first): the form for a look-up made every frame.</summary>
+    public int FindAllWithTag(string tag, List<GameObject> results)
+    {
+        results.Clear();
+        foreach (var scene in RunningScenes())
+        {
+            foreach (var go in scene.Tags.Tagged(tag))
+            {
+                if (go.activeInHierarchy)
+                    results.Add(go);
+            }
+        }
+        return results.Count;
+    }
+
     public T? FindObjectOfType<T>() where T : class
     {
         foreach (var scene in RunningScenes())

@@ -17,8 +17,14 @@ public sealed class Routine
 
     internal Behaviour Owner { get; }
 
+    /// <summary>Still in the scheduler's list (a stopped routine leaves it at the next resumption pass).</summary>
+    internal bool Listed;
+
+    /// <summary>How many times the routine was started again in its handle.</summary>
+    internal int Run;
+
     /// <summary>The name of the method the routine runs; StopRoutine by name matches it.</summary>
-    public string Name { get; }
+    public string Name { get; internal set; }
 
     public bool IsDone { get; internal set; }
 
@@ -29,8 +35,8 @@ public sealed class Routine
     internal Routine? WaitingOn;
     internal IYieldCondition? Custom;
 
-    /// <summary>The method name behind a compiler-made iterator ("&lt;Fade&gt;d__3" gives "Fade").</summary>
-    internal static string NameOf(IEnumerator body) => Names.GetOrAdd(body.GetType(), static type =>
+    /// <summary>The method name behind a compiler-made iterator ("&lt;Fade&gt;d__3" gives "Fade"), or the name a hand-written body gives.</summary>
+    internal static string NameOf(IEnumerator body) => body is INamedRoutine named ? named.RoutineName : Names.GetOrAdd(body.GetType(), static type =>
     {
         string typeName = type.Name;
         int open = typeName.IndexOf('<');

@@ -85,6 +85,31 @@ public sealed class Scheduler
             return routine;
         }
         owner.RunningRoutines++;
+        routine.Listed = true;
+        routines.Add(routine);
+        Advance(routine);
+        return routine;
+    }
+
+    /// <summary>
+    /// Runs a new body in a finished routine whose handle only its owner holds, so that a routine
+    /// started over and over makes no garbage.
+    /// </summary>
+    internal Routine Restart(Routine routine, IEnumerator body)
+    {
+        var owner = routine.Owner;
+        if (!routine.IsDone || !owner.gameObject.activeInHierarchy)
+            return Start(owner, body, Routine.NameOf(body));
+        routine.Stack.Clear();
+        routine.Stack.Add(body);
+        routine.Name = Routine.NameOf(body);
+        routine.IsDone = false;
+        routine.Run++;
+        owner.RunningRoutines++;
+        // Last in the list, as a new routine would be; one stopped this frame is still listed.
+        if (routine.Listed)
+            routines.Remove(routine);
+        routine.Listed = true;
         routines.Add(routine);
         Advance(routine);
         return routine;
@@ -208,8 +233,11 @@ public sealed class Scheduler
         int write = 0;
         for (int read = 0; read < routines.Count; read++)
         {
-            if (!routines[read].IsDone)
-                routines[write++] = routines[read];
+            var routine = routines[read];
+            if (!routine.IsDone)
+                routines[write++] = routine;
+            else
+                routine.Listed = false;
         }
         if (write < routines.Count)
             routines.RemoveRange(write, routines.Count - write);
@@ -254,6 +282,7 @@ public sealed class Scheduler
 
     void Advance(Routine routine)
     {
+        int run = routine.Run;
         while (!routine.IsDone)
         {
             var top = routine.Stack[^1];
@@ -268,7 +297,8 @@ public sealed class Scheduler
                 Stop(routine);
                 return;
             }
-            if (routine.IsDone)
+            // Stopped, or stopped and started again with another body from inside this one.
+            if (routine.IsDone || routine.Run != run)
                 return;
             if (!moved)
             {

@@ -86,10 +86,7 @@ public sealed partial class AI
                 else
                 {
                     if (!turning)
-                    {
-                        StopRoutine(nameof(RotateTowards));
-                        StartRoutine(RotateTowards(lastVisibleTargetPosition, 20f, 2f, true));
-                    }
+                        StartTurn(lastVisibleTargetPosition, 20f, 2f, true);
                     speedAmt = 0f;
                     SetSpeed(0f);
                     if (agent != null)
@@ -152,7 +149,36 @@ public sealed partial class AI
     /// One shot: the shooting pose (a seated soldier sits 2 s first and rises to fire), a wind-up,
     /// the NPC weapon's fire order, then a random pause during which the NPC takes no movement orders.
     /// </summary>
-    IEnumerator Shoot()
+    IEnumerator Shoot() => shot.Begin();
+
+    /// <summary>The shot's stages, one per wait: returns false once the shot is over, else what to wait on before the next stage.</summary>
+    internal bool ShotStage(int stage, out object? wait)
+    {
+        switch (stage)
+        {
+            case 0:
+                wait = TakeAim();
+                return true;
+            case 1:
+                if (shotSeated)
+                {
+                    SetBool(Attacking, true);
+                    SetBool(Sit, false);
+                    SetSeatedHeight(1.5f);
+                }
+                wait = shotPause.For(Fire());
+                return true;
+            default:
+                attackFinished = true;
+                if (useStateMachine)
+                    SetBool(Attacking, false);
+                wait = null;
+                return false;
+        }
+    }
+
+    /// <summary>The shooting pose and the NPC held still; returns the wind-up to wait.</summary>
+    object TakeAim()
     {
         attackFinished = false;
         if (useStateMachine)
@@ -172,37 +198,30 @@ public sealed partial class AI
         SetSpeed(0f);
         StopAgent();
 
-        if (enemystand)
-        {
-            SetBool(Idle, false);
-            SetBool(Walk, false);
-            SetBool(Run, false);
-            SetBool(Attacking, false);
-            SetBool(Sit, true);
-            SetSeatedHeight(0.5f);
-            yield return SeatedRise;
-            SetBool(Attacking, true);
-            SetBool(Sit, false);
-            SetSeatedHeight(1.5f);
-        }
-        else
-        {
-            yield return shotPause.For(delayShootTime);
-        }
+        shotSeated = enemystand;
+        if (!shotSeated)
+            return shotPause.For(delayShootTime);
+        SetBool(Idle, false);
+        SetBool(Walk, false);
+        SetBool(Run, false);
+        SetBool(Attacking, false);
+        SetBool(Sit, true);
+        SetSeatedHeight(0.5f);
+        return SeatedRise;
+    }
 
+    /// <summary>The fire order; returns the pause after it.</summary>
+    float Fire()
+    {
         npcWeapon?.Fire();
         if (cancelAttackTaunt)
             vocalFx?.Stop();
         // The seated soldier's value is the clock reading 10, not ten seconds from now.
         attackTime = enemystand ? 10f : Time.time + 2f;
 
-        float pause = useStateMachine
+        return useStateMachine
             ? delayShootTime + Random.Range(shotDuration, shotDuration + 0.75f)
             : ShootClipLength() + delayShootTime + Random.Range(shotDuration, shotDuration + randShotDelay);
-        yield return shotPause.For(pause);
-        attackFinished = true;
-        if (useStateMachine)
-            SetBool(Attacking, false);
     }
 
     /// <summary>
@@ -210,32 +229,49 @@ public sealed partial class AI
     /// for up to <paramref name="turnTimer"/> seconds; <see cref="cancelRotate"/> ends it early, and
     /// so does a point straight along either axis from the NPC.
     /// </summary>
-    public IEnumerator RotateTowards(Vector3 position, float rotationSpeed, float turnTimer, bool attacking)
+    public IEnumerator RotateTowards(Vector3 position, float rotationSpeed, float turnTimer, bool attacking) =>
+        new TurnRoutine(this).Begin(position, rotationSpeed, turnTimer, attacking);
+
+    /// <summary>Stops any turn and starts the brain's own, reusing its routine and its body.</summary>
+    void StartTurn(Vector3 position, float rotationSpeed, float turnTimer, bool attacking)
     {
-        float started = Time.time;
-        SetSpeed(0f);
-        StopAgent();
-        while (Time.time - started < turnTimer && !cancelRotate)
+        StopRoutine(nameof(RotateTowards));
+        StartRoutine(turn.Begin(position, rotationSpeed, turnTimer, attacking), ref turnRoutine);
+    }
+
+    /// <summary>One frame of a turn; false once it is over.</summary>
+    internal bool TurnStep(TurnRoutine turn)
+    {
+        if (!turn.Begun)
+        {
+            turn.Begun = true;
+            turn.Started = Time.time;
+            SetSpeed(0f);
+            StopAgent();
+        }
+        if (Time.time - turn.Started < turn.TurnTimer && !cancelRotate)
         {
             turning = true;
             if (!pursueTarget)
             {
-                lastVisibleTargetPosition = attacking && target != null && (target == playerTransform || HasLiveNpcTarget())
+                lastVisibleTargetPosition = turn.Attacking && target != null && (target == playerTransform || HasLiveNpcTarget())
                     ? target.position + target.up * targetEyeHeight
-                    : position;
+                    : turn.Position;
             }
             var here = myTransform.position;
             float dx = lastVisibleTargetPosition.X - here.X;
             float dz = lastVisibleTargetPosition.Z - here.Z;
-            if (dx == 0f || dz == 0f)
-                break;
-            var facing = Rotations.LookRotation(new Vector3(dx, 0f, dz));
-            var turned = Quaternion.Slerp(myTransform.rotation, facing, Math.Clamp(rotationSpeed * Time.deltaTime, 0f, 1f));
-            myTransform.rotation = Rotations.Euler(0f, Rotations.ToEuler(turned).Y, 0f);
-            yield return null;
+            if (dx != 0f && dz != 0f)
+            {
+                var facing = Rotations.LookRotation(new Vector3(dx, 0f, dz));
+                var turned = Quaternion.Slerp(myTransform.rotation, facing, Math.Clamp(turn.RotationSpeed * Time.deltaTime, 0f, 1f));
+                myTransform.rotation = Rotations.Euler(0f, Rotations.ToEuler(turned).Y, 0f);
+                return true;
+            }
         }
         turning = false;
         cancelRotate = false;
+        return false;
     }
 
     /// <summary>A taunt now and then once the alert has been shouted; the alert itself once per engagement.</summary>

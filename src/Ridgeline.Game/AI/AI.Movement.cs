@@ -356,8 +356,7 @@ public sealed partial class AI
             commandedTime = now;
             if (attackFinished && !turning && playerTransform != null)
             {
-                StopRoutine(nameof(RotateTowards));
-                StartRoutine(RotateTowards(playerTransform.position, 10f, 2f, false));
+                StartTurn(playerTransform.position, 10f, 2f, false);
             }
             bool jokeOver = jokeFx == null || jokePlaying + jokeFx.length < now;
             if (followPlayer)

@@ -4,6 +4,7 @@ using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Navigation;
 using Ridgeline.Engine.Physics;
+using Ridgeline.Engine.Scheduling;
 using Ridgeline.Kit.Npc;
 using Ridgeline.Kit.Player;
 using Ridgeline.Kit.Weapons;
@@ -139,6 +140,11 @@ public sealed partial class AI : NpcBrainState, INpcBrain
     // Waits with a length that changes each time; made per brain in Awake (copies must not share them).
     ReusableWait shotPause = null!;
     ReusableWait stepPause = null!;
+    // The shot and the brain's own turn, run again and again; made in Awake for the same reason.
+    ShotRoutine shot = null!;
+    TurnRoutine turn = null!;
+    Routine? turnRoutine;
+    bool shotSeated;
 
     public AI()
     {
@@ -151,6 +157,8 @@ public sealed partial class AI : NpcBrainState, INpcBrain
     {
         shotPause = new ReusableWait(Time);
         stepPause = new ReusableWait(Time);
+        shot = new ShotRoutine(this);
+        turn = new TurnRoutine(this);
     }
 
     protected override void OnEnable()

@@ -148,6 +148,8 @@ public sealed class UIScript : Behaviour, IMissionController
     const string Level9Objective = "隐身并在匆忙时找到提取点。";
     const float OtherLevelTime = 500f;
 
+    static readonly WaitForSeconds OneSecond = new(1f);
+
     static readonly string[] Prompts =
     [
         "特工你现在在敌人的基地。通过绿色标记找到目标，并在他们杀死你之前一个一个地消灭他们。祝你好运！",
@@ -337,17 +339,18 @@ public sealed class UIScript : Behaviour, IMissionController
         showPlayer();
     }
 
+    /// <summary>The mission clock, a second at a time; one loop in place of a fresh copy of itself each second, which made garbage.</summary>
     IEnumerator Time_Counter()
     {
-        levelTimeText.text = ClockText.Format(levelTime);
-        yield return new WaitForSeconds(1f);
-        levelTime -= 1f;
-        if (GCCheck)
-            yield break;
-        if (levelTime > 0f)
+        while (true)
         {
-            StartRoutine(nameof(Time_Counter));
-            yield break;
+            levelTimeText.text = ClockText.Format(levelTime);
+            yield return OneSecond;
+            levelTime -= 1f;
+            if (GCCheck)
+                yield break;
+            if (!(levelTime > 0f))
+                break;
         }
         if (!checkoo)
         {

@@ -135,12 +135,8 @@ public sealed class TargetMarkerManager : Behaviour
         if (Time.unscaledTime >= nextTagSearch)
         {
             nextTagSearch = Time.unscaledTime + 1f;
-            tagged.Clear();
-            foreach (var found in GameObject.FindGameObjectsWithTag(markedTag))
-            {
-                if (found.GetComponent<INpcBrain>() == null)
-                    tagged.Add(found);
-            }
+            GameObject.FindGameObjectsWithTag(markedTag, tagged);
+            tagged.RemoveAll(static found => found.GetComponent<INpcBrain>() != null);
         }
         var screen = Input.screenSize;
         float scale = MathF.Max(canvas!.ScaleFor(screen), 1e-3f);

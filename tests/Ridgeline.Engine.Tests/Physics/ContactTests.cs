@@ -62,6 +62,41 @@ public class ContactTests
         Assert.Empty(game.Errors);
     }
 
+    [Fact]
+    public void Scenery_moved_every_step_stays_scenery_to_triggers_and_still_stops_bodies()
+    {
+        var zone = new List<string>();
+        var ball = new List<string>();
+        using var game = TestGame.WithScene(b =>
+        {
+            // A trigger carried back and forth by its transform over a pillar (scenery) and a resting ball.
+            float x = -4f, speed = 5f;
+            b.Object("Zone").At(-4, 0, 0).Layer(Layers.IgnoreRaycast)
+                .Add<BoxCollider>(c => { c.isTrigger = true; c.size = new Vector3(2, 2, 2); })
+                .Add<ContactLog>(l => l.journal = zone)
+                .Add<Driver>(d => d.onFixedUpdate = _ =>
+                {
+                    x = Bounce(x, ref speed);
+                    d.transform.position = new Vector3(x, 0, 0);
+                });
+            Fixtures.Box(b, "Pillar", new Vector3(0, 0, 0.5f), new Vector3(0.2f, 3, 0.2f));
+            b.Object("Ball").At(2, 0, 0).Add<SphereCollider>(c => c.radius = 0.3f).Add<Rigidbody>(r => r.useGravity = false);
+
+            // A wall swaying across the path of a rolling ball.
+            Fixtures.Box(b, "Wall", new Vector3(4, 0, 20), new Vector3(0.2f, 3, 3))
+                .Add<Driver>(d => d.onFixedUpdate = _ => d.transform.position = new Vector3(4, 0, 20 + 0.5f * MathF.Sin(d.steps * 0.1f)));
+            b.Object("Roller").At(0, 0, 20).Add<SphereCollider>(c => c.radius = 0.3f)
+                .Add<Rigidbody>(r => { r.useGravity = false; r.velocity = new Vector3(5, 0, 0); })
+                .Add<ContactLog>(l => l.journal = ball);
+        }, inMemory: true);
+
+        game.Seconds(3.3f);
+        Assert.Equal(["TriggerEnter Ball", "TriggerExit Ball", "TriggerEnter Ball", "TriggerExit Ball"], zone);
+        Assert.Equal("CollisionEnter Wall", ball.FirstOrDefault());
+        Assert.True(GameObject.Find("Roller")!.transform.position.X < 4f);
+        Assert.Empty(game.Errors);
+    }
+
     static float Bounce(float x, ref float speed)
     {
         x += speed * 0.02f;

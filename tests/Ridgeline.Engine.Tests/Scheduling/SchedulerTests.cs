@@ -1,3 +1,4 @@
+using Ridgeline.Engine.Scheduling;
 using Ridgeline.Testing;
 
 namespace Ridgeline.Engine.Tests.Scheduling;
@@ -150,5 +151,42 @@ public class SchedulerTests
         Assert.True(routine.IsDone);
         Assert.Equal(0, t.frames);
         Assert.Single(game.Errors);
+    }
+
+    [Fact]
+    public void A_kept_handle_runs_each_new_body_in_the_same_routine_once_a_frame_and_a_running_one_is_left_alone()
+    {
+        var (game, t) = Make();
+        using var _ = game;
+        var body = new CountingBody(3);
+        Routine? handle = null;
+
+        var first = t.StartRoutine(body.Begin(), ref handle);
+        game.Frames(5);
+        Assert.True(first.IsDone);
+        Assert.Equal(3, body.Steps);
+
+        // Finished and gone from the list: the same routine takes the new run.
+        Assert.Same(first, t.StartRoutine(body.Begin(), ref handle));
+        Assert.Equal("Counting", handle!.Name);
+        game.Frames(1);
+        Assert.Equal(5, body.Steps);
+
+        // Stopped by name on this frame and still listed: started again once, not twice.
+        t.StopRoutine("Counting");
+        t.StartRoutine(body.Begin(), ref handle);
+        game.Frames(1);
+        Assert.Equal(7, body.Steps);
+        Assert.Equal(1, game.Runtime.Scheduler.RoutineCount);
+
+        // A handle whose routine still runs gets a new routine; both go on.
+        var other = new CountingBody(10);
+        var running = handle!;
+        t.StartRoutine(other.Begin(), ref handle);
+        Assert.NotSame(running, handle);
+        game.Frames(1);
+        Assert.False(running.IsDone);
+        Assert.Equal(2, game.Runtime.Scheduler.RoutineCount);
+        Assert.Empty(game.Errors);
     }
 }

@@ -12,7 +12,8 @@ public sealed class EnemyManager : Behaviour
 {
     public string whatTag = "Enemy";
 
-    public GameObject[] emylist = [];
+    /// <summary>Refilled in place every frame, so the tally makes no garbage.</summary>
+    public List<GameObject> emylist = new();
 
     float time;
     bool check;
@@ -25,12 +26,12 @@ public sealed class EnemyManager : Behaviour
 
     protected override void Update()
     {
-        emylist = GameObject.FindGameObjectsWithTag(whatTag);
+        GameObject.FindGameObjectsWithTag(whatTag, emylist);
         time -= Time.deltaTime;
         if (time < 0.1f && !check)
         {
             time = 1f;
-            if (emylist.Length == 0)
+            if (emylist.Count == 0)
             {
                 check = true;
                 GameObject.FindWithTag(UIScript.CanvasTag)!.GetComponent<UIScript>()!.Dia_Success();
