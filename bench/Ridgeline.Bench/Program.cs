@@ -2,6 +2,7 @@ using Ridgeline.Bench.AI;
 using Ridgeline.Bench.Animation;
 using Ridgeline.Bench.Core;
 using Ridgeline.Bench.Kit;
+using Ridgeline.Bench.Memory;
 using Ridgeline.Bench.Mission;
 using Ridgeline.Bench.Models;
 using Ridgeline.Bench.Navigation;
@@ -20,6 +21,8 @@ var benchmarks = new Dictionary<string, Action<string[]>>
     ["kit"] = KitBench.Run,
     ["mission"] = MissionBench.Run,
     ["ai"] = AiBench.Run,
+    ["memory"] = MemoryBench.Run,
+    ["launch"] = LaunchBench.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

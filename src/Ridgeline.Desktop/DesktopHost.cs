@@ -33,6 +33,8 @@ public static class DesktopHost
     internal const string NavDebugOff = "导航调试：关";
     internal const string AiDebugOn = "AI调试：开";
     internal const string AiDebugOff = "AI调试：关";
+    /// <summary>Logged once the first frame is on screen: input is read at the start of the next, so a click from now on is handled.</summary>
+    public const string AnsweringInput = "First frame shown; the game answers input";
 
     /// <summary>Plays until the window closes or the game quits; returns the process exit code.</summary>
     /// <param name="install">The game's own set-up of a fresh runtime (templates, reward handlers).</param>
@@ -185,6 +187,8 @@ public static class DesktopHost
             Raylib.EndDrawing();
             double presentSeconds = Stopwatch.GetElapsedTime(presentStart).TotalSeconds;
 
+            if (frame == 1)
+                runtime.Log.Info(AnsweringInput);
             if (shot != null)
                 ReportScreenshot(runtime, renderer, shot, byKey);
             onFrame?.Invoke(new FrameTimings(
