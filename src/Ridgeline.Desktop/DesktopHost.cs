@@ -120,6 +120,7 @@ public static class DesktopHost
         var padModes = new PadModeWatch(runtime);
         var publisher = PublisherService.Of(runtime);
         var errors = runtime.Errors;
+        var loadGarbage = new LoadGarbage();
         int frameLimit = options.Frames ?? int.MaxValue;
         bool everFocused = false;
         for (int frame = 1; !DesktopWindow.CloseRequested && !platform.QuitRequested && signals.Received == null; frame++)
@@ -189,6 +190,8 @@ public static class DesktopHost
 
             if (frame == 1)
                 runtime.Log.Info(AnsweringInput);
+            if (loadGarbage.AfterFrame(runtime.Scenes.ActiveScene) is { } collected)
+                runtime.Log.Info($"The load's garbage collected in {collected.TotalMilliseconds:F0} ms; the managed heap holds {GC.GetGCMemoryInfo().HeapSizeBytes >> 20} MB");
             if (shot != null)
                 ReportScreenshot(runtime, renderer, shot, byKey);
             onFrame?.Invoke(new FrameTimings(
