@@ -110,8 +110,9 @@ internal sealed class GameProcess : IDisposable
         return highest;
     }
 
-    /// <summary>Sends keys to the focused window with xdotool, as a player presses them.</summary>
-    public static void Press(string key) => Process.Start("xdotool", ["key", "--delay", "100", key])!.WaitForExit();
+    /// <summary>Clicks at a point of the screen with xdotool, holding the button a tenth of a second as a hand does (keys would need the window to have the focus, which a bare X server does not give).</summary>
+    public static void Click(int x, int y) =>
+        Process.Start("xdotool", ["mousemove", $"{x}", $"{y}", "mousedown", "1", "sleep", "0.1", "mouseup", "1"])!.WaitForExit();
 
     public void Dispose()
     {

@@ -9,7 +9,7 @@ namespace Ridgeline.Bench.Memory;
 /// The game's resident set (VmRSS from /proc) at 1280 × 720 in its own process: on the consent
 /// screen, in the main menu, and in each level of the 1932 campaign (0–6) and the training
 /// ground, each place a fresh start. A level is measured on its briefing and again in play (the
-/// briefing closed with Esc, as a player may), each the highest of 50 ms samples over a few
+/// briefing's OK clicked), each the highest of 50 ms samples over a few
 /// seconds; "peak" is the process's VmHWM by then. Args: [runs, default 3] [places, e.g. menu,0,3].
 /// </summary>
 public static class MemoryBench
@@ -83,7 +83,8 @@ public static class MemoryBench
         double? play = null;
         if (scene is GamePlay1932Scene.Name or TrainingGroundScene.Name)
         {
-            GameProcess.Press("Escape");
+            // The briefing's OK button, at the bottom of its centred box.
+            GameProcess.Click(640, 512);
             play = game.HighestResidentMiB(TimeSpan.FromSeconds(4));
         }
         return (still, play, game.ResidentMiB("VmHWM"));
