@@ -41,8 +41,11 @@ internal sealed class GameProcess : IDisposable
             : listed.Split(':', StringSplitOptions.RemoveEmptyEntries);
     }
 
-    /// <summary>Starts the game at 1280 × 720, silent, with a fresh data folder whose store holds <paramref name="saved"/>.</summary>
-    public static GameProcess Start(string build, IReadOnlyDictionary<string, int> saved, params string[] args)
+    /// <summary>
+    /// Starts the game at 1280 × 720, silent, with a fresh data folder whose store holds <paramref name="saved"/>,
+    /// and <paramref name="cache"/> as its cache folder (where it keeps what speeds up its next start), so the player's is left alone.
+    /// </summary>
+    public static GameProcess Start(string build, string cache, IReadOnlyDictionary<string, int> saved, params string[] args)
     {
         string data = Path.Combine(Path.GetTempPath(), $"ridgeline-memory-bench-{Environment.ProcessId}-{Guid.NewGuid():N}");
         Directory.CreateDirectory(data);
@@ -58,6 +61,7 @@ internal sealed class GameProcess : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        start.Environment["XDG_CACHE_HOME"] = cache;
         foreach (var arg in new[] { "--windowed", "--width", "1280", "--height", "720", "--mute", "--data-dir", data }.Concat(args))
             start.ArgumentList.Add(arg);
         long at = Stopwatch.GetTimestamp();
@@ -66,6 +70,14 @@ internal sealed class GameProcess : IDisposable
     }
 
     public int Id => process.Id;
+
+    /// <summary>A new empty folder under the temporary folder, for a run's cache.</summary>
+    public static string NewFolder(string what)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), $"ridgeline-{what}-{Environment.ProcessId}-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(folder);
+        return folder;
+    }
 
     /// <summary>Waits for a log line containing <paramref name="text"/>; returns when it was read, in stopwatch ticks.</summary>
     /// <exception cref="TimeoutException">It did not come in time, or the game ended first.</exception>
@@ -114,11 +126,14 @@ internal sealed class GameProcess : IDisposable
     public static void Click(int x, int y) =>
         Process.Start("xdotool", ["mousemove", $"{x}", $"{y}", "mousedown", "1", "sleep", "0.1", "mouseup", "1"])!.WaitForExit();
 
+    /// <summary>Closes the game as the desktop does (SIGTERM, which it answers by saving and closing), killing it only if it hangs.</summary>
     public void Dispose()
     {
         if (!process.HasExited)
         {
-            process.Kill();
+            Process.Start("kill", ["-TERM", $"{process.Id}"])!.WaitForExit();
+            if (!process.WaitForExit(TimeSpan.FromSeconds(10)))
+                process.Kill();
             process.WaitForExit();
         }
         process.Dispose();

@@ -6,9 +6,10 @@ namespace Ridgeline.Bench.Memory;
 /// <summary>
 /// Seconds from asking for the game's process to the consent screen answering input: the game logs
 /// <see cref="DesktopHost.AnsweringInput"/> once its first frame is on screen, and a click from then
-/// on is read by the next frame's input. Each run is a fresh process with a fresh data folder
-/// (a first start, the consent not yet given). Also: when the consent scene was loaded, and the
-/// resident set then. Args: [runs, default 10].
+/// on is read by the next frame's input. Each run is a fresh process with a fresh data folder (the
+/// consent not yet given), once as the very first start (an empty cache folder: no record of which
+/// methods to compile ahead) and once as a later start (the cache kept from the build's earlier
+/// starts). Also: when the consent scene was loaded, and the resident set then. Args: [runs, default 10].
 /// </summary>
 public static class LaunchBench
 {
@@ -21,29 +22,55 @@ public static class LaunchBench
         }
         int runs = args.Length > 0 && int.TryParse(args[0], out int r) ? r : 10;
         var builds = GameProcess.Builds();
-        var answering = builds.Select(_ => new List<double>()).ToList();
-        var loaded = builds.Select(_ => new List<double>()).ToList();
-        var resident = builds.Select(_ => new List<double>()).ToList();
+        var kept = builds.Select(_ => GameProcess.NewFolder("launch-bench-cache")).ToList();
+        var first = builds.Select(_ => new Starts()).ToList();
+        var later = builds.Select(_ => new Starts()).ToList();
+        for (int b = 0; b < builds.Count; b++)
+            Measure(builds[b], kept[b], null);
         for (int run = 0; run < runs; run++)
         {
             for (int b = 0; b < builds.Count; b++)
             {
-                using var game = GameProcess.Start(builds[b], new Dictionary<string, int>());
-                long scene = game.WaitFor("Scene \"Consent\" loaded", TimeSpan.FromSeconds(30));
-                long first = game.WaitFor(DesktopHost.AnsweringInput, TimeSpan.FromSeconds(30));
-                resident[b].Add(game.ResidentMiB());
-                loaded[b].Add(Stopwatch.GetElapsedTime(game.StartedAt, scene).TotalSeconds);
-                answering[b].Add(Stopwatch.GetElapsedTime(game.StartedAt, first).TotalSeconds);
+                string empty = GameProcess.NewFolder("launch-bench-cache");
+                Measure(builds[b], empty, first[b]);
+                Directory.Delete(empty, recursive: true);
+                Measure(builds[b], kept[b], later[b]);
             }
         }
-        Console.WriteLine($"launch: min / median / max of {runs} starts, 1280x720, software GL");
+        Console.WriteLine($"launch: min / median / max of {runs} starts each, 1280x720, software GL");
         for (int b = 0; b < builds.Count; b++)
         {
             if (builds.Count > 1)
                 Console.WriteLine($"launch: {builds[b]}");
-            Console.WriteLine($"launch: consent scene loaded     {Figures.Spread(loaded[b], "F3")} s");
-            Console.WriteLine($"launch: consent answering input  {Figures.Spread(answering[b], "F3")} s");
-            Console.WriteLine($"launch: resident set then        {Figures.Spread(resident[b])} MiB");
+            first[b].Report("first start");
+            later[b].Report("later start");
+            Directory.Delete(kept[b], recursive: true);
+        }
+    }
+
+    static void Measure(string build, string cache, Starts? into)
+    {
+        using var game = GameProcess.Start(build, cache, new Dictionary<string, int>());
+        long scene = game.WaitFor("Scene \"Consent\" loaded", TimeSpan.FromSeconds(30));
+        long shown = game.WaitFor(DesktopHost.AnsweringInput, TimeSpan.FromSeconds(30));
+        if (into == null)
+            return;
+        into.Resident.Add(game.ResidentMiB());
+        into.Loaded.Add(Stopwatch.GetElapsedTime(game.StartedAt, scene).TotalSeconds);
+        into.Answering.Add(Stopwatch.GetElapsedTime(game.StartedAt, shown).TotalSeconds);
+    }
+
+    sealed class Starts
+    {
+        public readonly List<double> Loaded = [];
+        public readonly List<double> Answering = [];
+        public readonly List<double> Resident = [];
+
+        public void Report(string what)
+        {
+            Console.WriteLine($"launch: {what}: consent scene loaded     {Figures.Spread(Loaded, "F3")} s");
+            Console.WriteLine($"launch: {what}: consent answering input  {Figures.Spread(Answering, "F3")} s");
+            Console.WriteLine($"launch: {what}: resident set then        {Figures.Spread(Resident)} MiB");
         }
     }
 }

@@ -27,6 +27,7 @@ public static class MemoryBench
         var places = args.Length > 1 ? args[1].Split(',') : ["consent", "menu", "0", "1", "2", "3", "4", "5", "6", "training"];
         Console.WriteLine($"memory: resident set in MiB, min / median / max of {runs} runs, 1280x720, software GL");
         var builds = GameProcess.Builds();
+        var caches = builds.Select(_ => GameProcess.NewFolder("memory-bench-cache")).ToList();
         foreach (string place in places)
         {
             var still = builds.Select(_ => new List<double>()).ToList();
@@ -36,7 +37,7 @@ public static class MemoryBench
             {
                 for (int b = 0; b < builds.Count; b++)
                 {
-                    var (s, p, h) = Measure(builds[b], place);
+                    var (s, p, h) = Measure(builds[b], caches[b], place);
                     still[b].Add(s);
                     if (p is { } inPlay)
                         play[b].Add(inPlay);
@@ -52,6 +53,8 @@ public static class MemoryBench
         }
         for (int b = 0; builds.Count > 1 && b < builds.Count; b++)
             Console.WriteLine($"memory: build {b + 1} is {builds[b]}");
+        foreach (string cache in caches)
+            Directory.Delete(cache, recursive: true);
     }
 
     static string Describe(string place) => place switch
@@ -62,7 +65,7 @@ public static class MemoryBench
         _ => $"level {place} (briefing)",
     };
 
-    static (double Still, double? Play, double Peak) Measure(string build, string place)
+    static (double Still, double? Play, double Peak) Measure(string build, string cache, string place)
     {
         var saved = new Dictionary<string, int> { [ProgressKeys.Policy] = 1 };
         string scene = place switch
@@ -74,7 +77,7 @@ public static class MemoryBench
         };
         if (int.TryParse(place, out int level))
             saved[ProgressKeys.CurrentLevel1932] = level;
-        using var game = GameProcess.Start(build, saved, "--scene", scene);
+        using var game = GameProcess.Start(build, cache, saved, "--scene", scene);
         game.WaitFor($"Scene \"{scene}\" loaded", LoadTimeout);
         game.WaitFor(Ridgeline.Desktop.DesktopHost.AnsweringInput, LoadTimeout);
         // Let the first frames' glyphs, meshes and sounds settle in.
