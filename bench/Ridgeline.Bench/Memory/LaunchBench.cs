@@ -7,8 +7,9 @@ namespace Ridgeline.Bench.Memory;
 /// Seconds from asking for the game's process to the consent screen answering input: the game logs
 /// <see cref="DesktopHost.AnsweringInput"/> once its first frame is on screen, and a click from then
 /// on is read by the next frame's input. Each run is a fresh process with a fresh data folder (the
-/// consent not yet given), once as the very first start (an empty cache folder: no record of which
-/// methods to compile ahead) and once as a later start (the cache kept from the build's earlier
+/// consent not yet given), started three ways: on a machine's very first start (an empty cache
+/// folder: OpenGL's shader cache is cold too), as the first start of a new build (the cache kept
+/// but the startup profile gone) and as a later start (the cache kept from the build's earlier
 /// starts). Also: when the consent scene was loaded, and the resident set then. Args: [runs, default 10].
 /// </summary>
 public static class LaunchBench
@@ -24,6 +25,7 @@ public static class LaunchBench
         var builds = GameProcess.Builds();
         var kept = builds.Select(_ => GameProcess.NewFolder("launch-bench-cache")).ToList();
         var first = builds.Select(_ => new Starts()).ToList();
+        var update = builds.Select(_ => new Starts()).ToList();
         var later = builds.Select(_ => new Starts()).ToList();
         for (int b = 0; b < builds.Count; b++)
             Measure(builds[b], kept[b], null);
@@ -34,6 +36,10 @@ public static class LaunchBench
                 string empty = GameProcess.NewFolder("launch-bench-cache");
                 Measure(builds[b], empty, first[b]);
                 Directory.Delete(empty, recursive: true);
+                string profile = Path.Combine(kept[b], "ridgeline", StartupProfile.FileName);
+                if (File.Exists(profile))
+                    File.Delete(profile);
+                Measure(builds[b], kept[b], update[b]);
                 Measure(builds[b], kept[b], later[b]);
             }
         }
@@ -42,7 +48,8 @@ public static class LaunchBench
         {
             if (builds.Count > 1)
                 Console.WriteLine($"launch: {builds[b]}");
-            first[b].Report("first start");
+            first[b].Report("machine's first start");
+            update[b].Report("new build's first start");
             later[b].Report("later start");
             Directory.Delete(kept[b], recursive: true);
         }
