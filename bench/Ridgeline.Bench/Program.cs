@@ -3,6 +3,7 @@ using Ridgeline.Bench.Animation;
 using Ridgeline.Bench.Audio;
 using Ridgeline.Bench.Core;
 using Ridgeline.Bench.Kit;
+using Ridgeline.Bench.Memory;
 using Ridgeline.Bench.Mission;
 using Ridgeline.Bench.Models;
 using Ridgeline.Bench.Navigation;
@@ -22,6 +23,8 @@ var benchmarks = new Dictionary<string, Action<string[]>>
     ["mission"] = MissionBench.Run,
     ["ai"] = AiBench.Run,
     ["mix"] = MixBench.Run,
+    ["memory"] = MemoryBench.Run,
+    ["launch"] = LaunchBench.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

@@ -33,6 +33,8 @@ public static class DesktopHost
     internal const string NavDebugOff = "导航调试：关";
     internal const string AiDebugOn = "AI调试：开";
     internal const string AiDebugOff = "AI调试：关";
+    /// <summary>Logged once the first frame is on screen: input is read at the start of the next, so a click from now on is handled.</summary>
+    public const string AnsweringInput = "First frame shown; the game answers input";
 
     /// <summary>Plays until the window closes or the game quits; returns the process exit code.</summary>
     /// <param name="install">The game's own set-up of a fresh runtime (templates, reward handlers).</param>
@@ -119,6 +121,7 @@ public static class DesktopHost
         var padModes = new PadModeWatch(runtime);
         var publisher = PublisherService.Of(runtime);
         var errors = runtime.Errors;
+        var loadGarbage = new LoadGarbage();
         int frameLimit = options.Frames ?? int.MaxValue;
         bool everFocused = false;
         for (int frame = 1; !DesktopWindow.CloseRequested && !platform.QuitRequested && signals.Received == null; frame++)
@@ -186,6 +189,10 @@ public static class DesktopHost
             Raylib.EndDrawing();
             double presentSeconds = Stopwatch.GetElapsedTime(presentStart).TotalSeconds;
 
+            if (frame == 1)
+                runtime.Log.Info(AnsweringInput);
+            if (loadGarbage.AfterFrame(runtime.Scenes.ActiveScene) is { } collected)
+                runtime.Log.Info($"The load's garbage collected in {collected.TotalMilliseconds:F0} ms; the managed heap holds {GC.GetGCMemoryInfo().HeapSizeBytes >> 20} MB");
             if (shot != null)
                 ReportScreenshot(runtime, renderer, shot, byKey);
             onFrame?.Invoke(new FrameTimings(

@@ -5,17 +5,14 @@ namespace Ridgeline.Desktop.UI;
 
 /// <summary>
 /// One raylib font (a glyph texture at one size) with a direct character-to-glyph table:
-/// raylib's own look-up walks every glyph for each character drawn, which is slow with 4,000.
+/// raylib's own look-up walks every glyph for each character drawn.
 /// </summary>
-internal sealed unsafe class GlyphAtlas(Font font, bool owned) : IDisposable
+internal sealed unsafe class GlyphAtlas(Font font, bool owned) : IGlyphSource
 {
     const ushort Missing = ushort.MaxValue;
 
     readonly ushort[] glyphOf = BuildTable(font);
 
-    public int BaseSize => font.BaseSize;
-
-    /// <summary>Draws a glyph with its line box's top left at <paramref name="topLeft"/>, <paramref name="size"/> being raylib's font size.</summary>
     public void Draw(char c, Vector2 topLeft, float size, Color tint)
     {
         int index = glyphOf[c];

@@ -9,10 +9,13 @@ internal sealed class UiFonts : ITextMeasurer, IDisposable
     public const string RegularFile = "NotoSansSC-Subset.otf";
     public const string BoldFile = "NotoSansSC-Bold-Subset.otf";
 
-    UiFonts(FontFace regular, FontFace bold)
+    readonly GlyphPages? pages;
+
+    UiFonts(FontFace regular, FontFace bold, GlyphPages? pages)
     {
         Regular = regular;
         Bold = bold;
+        this.pages = pages;
     }
 
     public FontFace Regular { get; }
@@ -29,26 +32,28 @@ internal sealed class UiFonts : ITextMeasurer, IDisposable
     public static UiFonts Load(string fontsFolder, Log log)
     {
         string regularPath = Path.Combine(fontsFolder, RegularFile);
+        var pages = new GlyphPages();
         FontFace regular;
         try
         {
-            regular = FontFace.Load(regularPath);
+            regular = FontFace.Load(regularPath, pages);
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
             log.Warning($"The UI font \"{regularPath}\" could not be loaded ({e.Message}); using raylib's built-in font, which has no Chinese characters");
+            pages.Dispose();
             var builtIn = FontFace.BuiltIn();
-            return new UiFonts(builtIn, builtIn);
+            return new UiFonts(builtIn, builtIn, null);
         }
         string boldPath = Path.Combine(fontsFolder, BoldFile);
         try
         {
-            return new UiFonts(regular, FontFace.Load(boldPath));
+            return new UiFonts(regular, FontFace.Load(boldPath, pages), pages);
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
             log.Warning($"The bold UI font \"{boldPath}\" could not be loaded ({e.Message}); bold text uses the regular font");
-            return new UiFonts(regular, regular);
+            return new UiFonts(regular, regular, pages);
         }
     }
 
@@ -57,5 +62,6 @@ internal sealed class UiFonts : ITextMeasurer, IDisposable
         Regular.Dispose();
         if (Bold != Regular)
             Bold.Dispose();
+        pages?.Dispose();
     }
 }
