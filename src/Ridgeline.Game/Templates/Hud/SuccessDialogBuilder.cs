@@ -18,7 +18,7 @@ static class SuccessDialogBuilder
     public const string LevelsName = "SuccessLevels";
     public const string MainMenuName = "SuccessMainMenu";
 
-    public const string Mode1957UnlockedText = "1957 战役已解锁！二十五年后，回到同一片群山。";
+    public const string Mode1957UnlockedText = "1957 战役已解锁：二十五年后，重返群山。";
 
     const float RowHeight = 40f;
 
@@ -53,7 +53,7 @@ static class SuccessDialogBuilder
         ui.TotalReward = HudLook.Words(total, "TotalReward", "0", 36f, r => r.Stretch(200f, 0f, 12f, 0f), TextAnchor.MiddleRight, UiTheme.Accent, bold: true);
 
         // Between the table and the buttons, only after the win that ends 1932.
-        ui.mode1957Unlocked = Widgets.Label(window, "Mode1957Unlocked", Mode1957UnlockedText, 22f, r => r.StretchTop(30f, 388f), color: UiTheme.Accent, bold: true)
+        ui.mode1957Unlocked = Widgets.Label(window, "Mode1957Unlocked", Mode1957UnlockedText, 20f, r => r.StretchTop(30f, 388f), color: UiTheme.Accent, bold: true)
             .gameObject;
         ui.mode1957Unlocked.SetActive(false);
 

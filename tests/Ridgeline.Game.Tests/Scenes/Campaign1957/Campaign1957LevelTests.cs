@@ -1,0 +1,137 @@
+using System.Numerics;
+using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Navigation;
+using Ridgeline.Game.Actors.Bombs;
+using Ridgeline.Game.Actors.Tally;
+using Ridgeline.Game.Mission;
+using Ridgeline.Game.Progress;
+using Ridgeline.Game.Scenes.Campaign1932.Levels;
+using Ridgeline.Game.Scenes.Campaign1932.Levels.Level6;
+using Ridgeline.Game.Scenes.Campaign1957;
+using Ridgeline.Game.Scenes.Campaign1957.Levels.Level0;
+using Ridgeline.Game.Templates.Actors;
+using Ridgeline.Kit.Npc;
+using Ridgeline.Kit.Weapons;
+using Ridgeline.Testing;
+using Xunit;
+using Brain = Ridgeline.Game.AI.AI;
+
+namespace Ridgeline.Game.Tests.Scenes.Campaign1957;
+
+public class Campaign1957LevelTests
+{
+    static (TestGame game, UIScript ui) Begin(int level)
+    {
+        var game = GameFixture.Start(GamePlay1957Scene.Name, g => g.SetInt(ProgressKeys.CurrentLevel1957, level));
+        var ui = GameObject.FindWithTag(UIScript.CanvasTag)!.GetComponent<UIScript>()!;
+        ui.BtnOk();
+        game.Frames(2);
+        return (game, ui);
+    }
+
+    static GameObject[] Enemies() => GameObject.FindGameObjectsWithTag(LevelSite.EnemyTag);
+
+    static IEnumerable<GameObject> Soldiers() => Enemies().Where(e => e.GetComponent<Bomb>() == null);
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    [InlineData(4, false)]
+    public void Each_level_wakes_in_its_own_slot_with_the_soldiers_its_objective_counts(int level, bool built)
+    {
+        var (game, ui) = Begin(level);
+        using var _ = game;
+
+        Assert.Equal(MissionCampaign.Of1957.Objectives[level], ui.objectiveText.text);
+        Assert.Equal(MissionCampaign.Of1957.TimeLimits[level], ui.levelTime);
+        Assert.False(ui.HeliMission);
+        Assert.True(ui.Levels.transform.GetChild(level).gameObject.activeSelf);
+        Assert.Equal(GamePlay1957Scene.LevelCount, ui.Levels.transform.childCount);
+        Assert.Equal(built ? ui.TotalCurrentLevelEnemies : 0, Soldiers().Count());
+        Assert.Equal(built, ui.EnemiesManager.GetComponent<EnemyManager>() != null);
+        game.Seconds(4f);
+        Assert.Equal(MissionCampaign.Of1957.Prompts[level], ui.TexttoSpeech.text);
+        // A marked area still to be built is never won: only the clock ends it.
+        Assert.False(ui.dia_success.activeSelf);
+        Assert.Empty(game.Errors);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void Every_soldier_stands_on_the_walkable_surface_and_can_be_walked_to_from_the_start(int level)
+    {
+        var (game, ui) = Begin(level);
+        using var _ = game;
+        var navigation = NavigationWorld.Of(game.Runtime);
+        var start = ui.ShootingPlayer!.transform.position;
+        var path = new NavPath();
+        var walkers = Soldiers().Where(e => e.GetComponent<NavAgent>() != null).ToArray();
+        var posts = walkers.Select(e => e.transform.position).ToArray();
+        game.Seconds(3f);
+
+        for (int i = 0; i < walkers.Length; i++)
+        {
+            Assert.True(walkers[i].GetComponent<NavAgent>()!.isOnNavMesh, $"the soldier at {posts[i]} is off the walkable surface");
+            Assert.True(navigation.CalculatePath(start, posts[i], path) && path.status == NavPathStatus.Complete, $"no way from the start to {posts[i]}");
+        }
+    }
+
+    [Fact]
+    public void Night_walking_into_a_sentry_s_sense_volume_sounds_the_alarm_and_the_operators_turn_hunters()
+    {
+        var (game, ui) = Begin(0);
+        using var _ = game;
+        var alarm = game.Runtime.Scenes.FindObjectsOfType<AlarmResponse>().Single();
+        Assert.All(alarm.hunters, h => Assert.False(h.huntPlayer));
+        Assert.All(Soldiers().Select(s => s.GetComponent<Brain>()).OfType<Brain>(), b => Assert.InRange(b.attackRange, 0f, NightWatch.LampSight));
+
+        var tower = RadioPost.BridgeTower;
+        ui.ShootingPlayer!.transform.position = new Vector3(tower.X, NightValley.Height(tower.X, tower.Y) + 1f, tower.Y - StationaryShooterBuilder.SenseRadius * 0.5f);
+        game.Frames(10);
+
+        Assert.True(alarm.raised);
+        Assert.Equal(2, alarm.hunters.Length);
+        Assert.All(alarm.hunters, h => Assert.True(h.huntPlayer));
+    }
+
+    [Fact]
+    public void On_the_dam_the_armed_bomb_holds_the_win_until_it_is_defused()
+    {
+        var (game, ui) = Begin(2);
+        using var _ = game;
+        var player = ui.ShootingPlayer!.transform;
+        foreach (var soldier in Soldiers())
+        {
+            if (soldier.GetComponent<NpcDamage>() is { } damage)
+                damage.ApplyDamage(500f, Vector3.UnitZ, player.position, player, true, false, null, 1f);
+            else
+            {
+                // A rifleman goes down to four hits, whatever each does.
+                for (int hit = 0; hit < 4; hit++)
+                {
+                    soldier.GetComponentInChildren<IHitReceiver>()!.ApplyDamage(100f, Vector3.UnitZ, player.position, player, true, false);
+                    game.Frames(1);
+                }
+            }
+            game.Frames(1);
+        }
+        game.Seconds(4f);
+        Assert.Empty(Soldiers());
+        Assert.False(ui.dia_success.activeSelf);
+
+        var bomb = game.Runtime.Scenes.FindObjectsOfType<Bomb>().Single();
+        player.position = bomb.transform.position + Vector3.UnitY;
+        game.Frames(3);
+        Assert.True(bomb.bombDifuseBtn.activeSelf);
+        bomb.bombDifuseCall();
+        game.Seconds(Bomb.DefuseSeconds - 1f);
+        Assert.False(ui.dia_success.activeSelf);
+        game.Seconds(3f);
+
+        Assert.True(ui.dia_success.activeSelf);
+        Assert.Equal(3, game.GetInt(ProgressKeys.CurrentLevel1957));
+    }
+}
