@@ -21,10 +21,10 @@ public static class Level0Layout
     static readonly Vector2 AreaCentre = new(0f, -5f);
     static readonly Vector2 AreaSize = new(230f, 230f);
 
-    /// <summary>A clear night under a high moon, the mist lying low and blue.</summary>
+    /// <summary>A clear night, the moon up over the north-east ridges, the mist lying low and blue.</summary>
     public static readonly LevelSky Night = new(
         Color.FromHex(0x070C1C), Color.FromHex(0x26324C), Color.FromHex(0x10141C), Color.FromHex(0x34426A), Color.FromHex(0x161A20),
-        Color.FromHex(0x1C263A), 25f, 230f, 38f, -150f, Color.FromHex(0x9FB4E0), 0.55f);
+        Color.FromHex(0x1C263A), 25f, 230f, 24f, -150f, Color.FromHex(0x9FB4E0), 0.55f);
 
     static readonly Material Moon = new() { name = "Level1957Moon", color = Color.FromHex(0xF2F0E0), vertexColors = false, unlit = true };
 
@@ -57,7 +57,7 @@ public static class Level0Layout
         // Opposite the way the moonlight travels.
         float pitch = Night.SunPitch * MathF.PI / 180f, yaw = Night.SunYaw * MathF.PI / 180f;
         var travels = new Vector3(MathF.Sin(yaw) * MathF.Cos(pitch), -MathF.Sin(pitch), MathF.Cos(yaw) * MathF.Cos(pitch));
-        site.Country.Child("Moon").Scaled(5f).Add<MeshRenderer>(r =>
+        site.Country.Child("Moon").Scaled(2.5f).Add<MeshRenderer>(r =>
         {
             r.mesh = Primitives.sphere;
             r.material = Moon;

@@ -11,7 +11,7 @@ namespace Ridgeline.Game.Scenes.Campaign1957.Levels.Level0;
 /// </summary>
 public sealed class MoonDisc : Behaviour
 {
-    public const float Distance = 120f;
+    public const float Distance = 60f;
 
     /// <summary>Where the moon stands, from the viewer.</summary>
     public Vector3 towardMoon = Vector3.UnitY;
