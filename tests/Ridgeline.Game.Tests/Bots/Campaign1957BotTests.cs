@@ -12,8 +12,9 @@ namespace Ridgeline.Game.Tests.Bots;
 
 /// <summary>
 /// The scripted player wins the finished 1957 missions from the campaign screen — defusing the
-/// dam's bomb with the interact key when its button comes up — and a player who only hides
-/// loses them to the clock.
+/// dam's bomb with the interact key when its button comes up, and walking to the camp's rescue
+/// mark (the lockup's door, then the pad) as to any enemy — and a player who only hides loses
+/// them to the clock.
 /// </summary>
 public class Campaign1957BotTests(ITestOutputHelper output)
 {
@@ -24,11 +25,13 @@ public class Campaign1957BotTests(ITestOutputHelper output)
     {
         [0] = (7, 420f),
         [2] = (8, 300f),
+        [3] = (8, 400f),
     };
 
     [Theory]
     [InlineData(0)]
     [InlineData(2)]
+    [InlineData(3)]
     public void The_bot_wins_the_1957_level_from_the_campaign_screen_inside_its_time_limit(int level)
     {
         var wall = Stopwatch.StartNew();
@@ -88,6 +91,7 @@ public class Campaign1957BotTests(ITestOutputHelper output)
     [Theory]
     [InlineData(0)]
     [InlineData(2)]
+    [InlineData(3)]
     public void A_player_who_only_hides_fails_the_1957_level_once_when_the_clock_runs_out(int level)
     {
         using var game = CampaignStart.Play1957(level, HidingFrameTime);

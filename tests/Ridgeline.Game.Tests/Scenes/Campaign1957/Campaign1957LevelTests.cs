@@ -9,6 +9,7 @@ using Ridgeline.Game.Scenes.Campaign1932.Levels;
 using Ridgeline.Game.Scenes.Campaign1932.Levels.Level6;
 using Ridgeline.Game.Scenes.Campaign1957;
 using Ridgeline.Game.Scenes.Campaign1957.Levels.Level0;
+using Ridgeline.Game.Scenes.Campaign1957.Levels.Level3;
 using Ridgeline.Game.Templates.Actors;
 using Ridgeline.Kit.Npc;
 using Ridgeline.Kit.Weapons;
@@ -31,13 +32,14 @@ public class Campaign1957LevelTests
 
     static GameObject[] Enemies() => GameObject.FindGameObjectsWithTag(LevelSite.EnemyTag);
 
-    static IEnumerable<GameObject> Soldiers() => Enemies().Where(e => e.GetComponent<Bomb>() == null);
+    /// <summary>The tagged soldiers, less the dam's bomb and the camp's rescue mark, which hold the win but are not counted.</summary>
+    static IEnumerable<GameObject> Soldiers() => Enemies().Where(e => e.GetComponent<Bomb>() == null && e.name != "RescueMark");
 
     [Theory]
     [InlineData(0, true)]
     [InlineData(1, false)]
     [InlineData(2, true)]
-    [InlineData(3, false)]
+    [InlineData(3, true)]
     [InlineData(4, false)]
     public void Each_level_wakes_in_its_own_slot_with_the_soldiers_its_objective_counts(int level, bool built)
     {
@@ -61,6 +63,7 @@ public class Campaign1957LevelTests
     [Theory]
     [InlineData(0)]
     [InlineData(2)]
+    [InlineData(3)]
     public void Every_soldier_stands_on_the_walkable_surface_and_can_be_walked_to_from_the_start(int level)
     {
         var (game, ui) = Begin(level);
@@ -103,21 +106,7 @@ public class Campaign1957LevelTests
         var (game, ui) = Begin(2);
         using var _ = game;
         var player = ui.ShootingPlayer!.transform;
-        foreach (var soldier in Soldiers())
-        {
-            if (soldier.GetComponent<NpcDamage>() is { } damage)
-                damage.ApplyDamage(500f, Vector3.UnitZ, player.position, player, true, false, null, 1f);
-            else
-            {
-                // A rifleman goes down to four hits, whatever each does.
-                for (int hit = 0; hit < 4; hit++)
-                {
-                    soldier.GetComponentInChildren<IHitReceiver>()!.ApplyDamage(100f, Vector3.UnitZ, player.position, player, true, false);
-                    game.Frames(1);
-                }
-            }
-            game.Frames(1);
-        }
+        LevelKills.All(game, ui, Soldiers());
         game.Seconds(4f);
         Assert.Empty(Soldiers());
         Assert.False(ui.dia_success.activeSelf);
@@ -133,5 +122,61 @@ public class Campaign1957LevelTests
 
         Assert.True(ui.dia_success.activeSelf);
         Assert.Equal(3, game.GetInt(ProgressKeys.CurrentLevel1957));
+    }
+
+    [Fact]
+    public void In_the_snow_camp_the_comrades_wait_until_let_out_then_follow_to_the_pad_where_boarding_with_both_wins()
+    {
+        var (game, ui) = Begin(3);
+        using var _ = game;
+        var rescue = game.Runtime.Scenes.FindObjectsOfType<RescueParty>().Single();
+        var player = ui.ShootingPlayer!.transform;
+        var held = rescue.comrades.Select(c => c.transform.position).ToArray();
+        game.Seconds(3f);
+        Assert.All(rescue.comrades, c => Assert.False(c.enabled || c.followPlayer));
+        Assert.False(rescue.helicopter.activeSelf);
+        LevelKills.All(game, ui, Soldiers());
+        game.Seconds(2f);
+        Assert.False(ui.dia_success.activeSelf);
+
+        player.position = rescue.transform.position + Vector3.UnitY;
+        game.Frames(3);
+        Assert.True(rescue.freed);
+        Assert.All(rescue.comrades, c => Assert.True(c.followPlayer));
+        Assert.True(rescue.helicopter.activeSelf);
+        Assert.Equal(rescue.pad, rescue.mark.transform.position);
+
+        // The player walks off towards the pad: the comrades come after.
+        var towardPad = Vector3.Normalize((rescue.pad - player.position) with { Y = 0f });
+        player.position += towardPad * 15f;
+        game.Seconds(6f);
+        for (int i = 0; i < held.Length; i++)
+            Assert.True(Vector3.Distance(rescue.comrades[i].transform.position, held[i]) > 5f, $"the comrade held at {held[i]} stayed");
+
+        game.Seconds(30f);
+        Assert.True(Vector3.Distance(rescue.helicopter.transform.position, rescue.pad) < 1f, $"the helicopter is at {rescue.helicopter.transform.position}");
+        Assert.True(rescue.boarding.activeSelf);
+        Assert.False(ui.dia_success.activeSelf);
+
+        foreach (var comrade in rescue.comrades)
+            comrade.GetComponent<NavAgent>()!.Warp(rescue.pad + new Vector3(6f, 0f, 6f));
+        player.position = rescue.pad + Vector3.UnitY;
+        game.Seconds(3f);
+
+        Assert.True(ui.dia_success.activeSelf);
+        Assert.Equal(4, game.GetInt(ProgressKeys.CurrentLevel1957));
+    }
+
+    [Fact]
+    public void A_comrade_killed_fails_the_rescue()
+    {
+        var (game, ui) = Begin(3);
+        using var _ = game;
+        var rescue = game.Runtime.Scenes.FindObjectsOfType<RescueParty>().Single();
+        rescue.comrades[1].GetComponent<NpcDamage>()!.ApplyDamage(500f, Vector3.UnitZ, Vector3.Zero, null, false, false, null, 1f);
+        game.Frames(3);
+
+        Assert.True(ui.dia_failed.activeSelf);
+        Assert.Equal(ui.TotalCurrentLevelEnemies, ui.RemaingEnemies);
     }
 }

@@ -13,7 +13,7 @@ public static class Campaign1957Levels
         new(Level0.Level0Layout.Add, true),
         new(site => UnbuiltMission.Add(site, LevelSky.Morning), false),
         new(Level2.Level2Layout.Add, true),
-        new(site => UnbuiltMission.Add(site, LevelSky.Overcast), false),
+        new(Level3.Level3Layout.Add, true),
         new(site => UnbuiltMission.Add(site, LevelSky.Dusk), false),
     ];
 
