@@ -16,6 +16,7 @@ public sealed class SnowFall : Behaviour
     const int FlakesPerLayer = 900;
     const float FallSpeed = 1.6f;
     const float Drift = 0.7f;
+    const float ClearRadius = 2.5f;
 
     public static readonly Material Look = new()
     {
@@ -46,6 +47,9 @@ public sealed class SnowFall : Behaviour
         for (int i = 0; i < FlakesPerLayer; i++)
         {
             var at = new Vector3(random.Range(-Width * 0.5f, Width * 0.5f), random.Range(0f, Layer), random.Range(-Width * 0.5f, Width * 0.5f));
+            // None falls through the eye's own column, where one flake would fill the view.
+            if (at.X * at.X + at.Z * at.Z < ClearRadius * ClearRadius)
+                continue;
             float size = random.Range(0.03f, 0.06f);
             for (int layer = 0; layer < 2; layer++)
                 b.AddBox(at + Vector3.UnitY * (layer * Layer), new Vector3(size), Color.white);
