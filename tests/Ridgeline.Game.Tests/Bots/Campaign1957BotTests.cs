@@ -26,12 +26,14 @@ public class Campaign1957BotTests(ITestOutputHelper output)
         [0] = (7, 420f),
         [2] = (8, 300f),
         [3] = (8, 400f),
+        [4] = (14, 500f),
     };
 
     [Theory]
     [InlineData(0)]
     [InlineData(2)]
     [InlineData(3)]
+    [InlineData(4)]
     public void The_bot_wins_the_1957_level_from_the_campaign_screen_inside_its_time_limit(int level)
     {
         var wall = Stopwatch.StartNew();
@@ -83,8 +85,9 @@ public class Campaign1957BotTests(ITestOutputHelper output)
         int reward = kills * 100 + heads * 10;
         Assert.Equal(reward, game.GetInt(ProgressKeys.CurrentLevelScore));
         Assert.Equal(cashBefore + kills * UIScript.KillReward + reward, game.GetInt(ProgressKeys.Cash));
-        Assert.Equal(level + 1, game.GetInt(ProgressKeys.CurrentLevel1957));
-        Assert.Equal(level + 1, game.GetInt(ProgressKeys.LockLevels1957));
+        int next = Math.Min(level + 1, MissionCampaign.Of1957.LastLevel);
+        Assert.Equal(next, game.GetInt(ProgressKeys.CurrentLevel1957));
+        Assert.Equal(next, game.GetInt(ProgressKeys.LockLevels1957));
         Assert.Equal(lock1932, game.GetInt(ProgressKeys.LockLevels1932));
     }
 
@@ -92,6 +95,7 @@ public class Campaign1957BotTests(ITestOutputHelper output)
     [InlineData(0)]
     [InlineData(2)]
     [InlineData(3)]
+    [InlineData(4)]
     public void A_player_who_only_hides_fails_the_1957_level_once_when_the_clock_runs_out(int level)
     {
         using var game = CampaignStart.Play1957(level, HidingFrameTime);

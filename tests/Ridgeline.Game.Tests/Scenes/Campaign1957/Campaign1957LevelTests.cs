@@ -10,6 +10,7 @@ using Ridgeline.Game.Scenes.Campaign1932.Levels.Level6;
 using Ridgeline.Game.Scenes.Campaign1957;
 using Ridgeline.Game.Scenes.Campaign1957.Levels.Level0;
 using Ridgeline.Game.Scenes.Campaign1957.Levels.Level3;
+using Ridgeline.Game.Scenes.Campaign1957.Levels.Level4;
 using Ridgeline.Game.Templates.Actors;
 using Ridgeline.Kit.Npc;
 using Ridgeline.Kit.Weapons;
@@ -32,15 +33,18 @@ public class Campaign1957LevelTests
 
     static GameObject[] Enemies() => GameObject.FindGameObjectsWithTag(LevelSite.EnemyTag);
 
-    /// <summary>The tagged soldiers, less the dam's bomb and the camp's rescue mark, which hold the win but are not counted.</summary>
-    static IEnumerable<GameObject> Soldiers() => Enemies().Where(e => e.GetComponent<Bomb>() == null && e.name != "RescueMark");
+    /// <summary>
+    /// The tagged soldiers, less what holds the win without being counted: the dam's bomb, the
+    /// camp's rescue mark and the barracks' reinforcements still to come.
+    /// </summary>
+    static IEnumerable<GameObject> Soldiers() => Enemies().Where(e => e.GetComponent<Bomb>() == null && e.name != "RescueMark" && e.GetComponent<NpcSpawner>() == null);
 
     [Theory]
     [InlineData(0, true)]
     [InlineData(1, false)]
     [InlineData(2, true)]
     [InlineData(3, true)]
-    [InlineData(4, false)]
+    [InlineData(4, true)]
     public void Each_level_wakes_in_its_own_slot_with_the_soldiers_its_objective_counts(int level, bool built)
     {
         var (game, ui) = Begin(level);
@@ -51,7 +55,8 @@ public class Campaign1957LevelTests
         Assert.False(ui.HeliMission);
         Assert.True(ui.Levels.transform.GetChild(level).gameObject.activeSelf);
         Assert.Equal(GamePlay1957Scene.LevelCount, ui.Levels.transform.childCount);
-        Assert.Equal(built ? ui.TotalCurrentLevelEnemies : 0, Soldiers().Count());
+        int toCome = game.Runtime.Scenes.FindObjectsOfType<NpcSpawner>().Sum(s => s.total - s.spawnedCount);
+        Assert.Equal(built ? ui.TotalCurrentLevelEnemies : 0, Soldiers().Count() + toCome);
         Assert.Equal(built, ui.EnemiesManager.GetComponent<EnemyManager>() != null);
         game.Seconds(4f);
         Assert.Equal(MissionCampaign.Of1957.Prompts[level], ui.TexttoSpeech.text);
@@ -64,6 +69,7 @@ public class Campaign1957LevelTests
     [InlineData(0)]
     [InlineData(2)]
     [InlineData(3)]
+    [InlineData(4)]
     public void Every_soldier_stands_on_the_walkable_surface_and_can_be_walked_to_from_the_start(int level)
     {
         var (game, ui) = Begin(level);
@@ -178,5 +184,36 @@ public class Campaign1957LevelTests
 
         Assert.True(ui.dia_failed.activeSelf);
         Assert.Equal(ui.TotalCurrentLevelEnemies, ui.RemaingEnemies);
+    }
+
+    [Fact]
+    public void At_the_base_the_extraction_comes_at_three_left_and_the_win_waits_for_the_reinforcements_the_barracks_send_out()
+    {
+        var (game, ui) = Begin(4);
+        using var _ = game;
+        var spawner = game.Runtime.Scenes.FindObjectsOfType<NpcSpawner>().Single();
+        var call = game.Runtime.Scenes.FindObjectsOfType<ExtractionCall>().Single();
+        var player = ui.ShootingPlayer!.transform;
+
+        LevelKills.All(game, ui, Soldiers());
+        game.Seconds(3f);
+        Assert.Equal(BaseGarrison.Reinforcing, ui.RemaingEnemies);
+        Assert.True(call.helicopter.activeSelf);
+        Assert.False(call.boarding.activeSelf);
+        Assert.Equal(0, spawner.spawnedCount);
+        Assert.False(ui.dia_success.activeSelf);
+
+        player.position = spawner.transform.position + new Vector3(0f, 1f, -Reinforcements.WakeWithin * 0.5f);
+        game.Seconds(6f);
+        var fresh = Soldiers().ToArray();
+        Assert.Equal(BaseGarrison.Reinforcing, fresh.Length);
+        Assert.All(fresh, f => Assert.True(f.GetComponent<Brain>()!.huntPlayer));
+
+        LevelKills.All(game, ui, fresh);
+        game.Seconds(3f);
+        Assert.Equal(0, ui.RemaingEnemies);
+        Assert.True(ui.dia_success.activeSelf);
+        Assert.True(call.boarding.activeSelf);
+        Assert.Equal(4, game.GetInt(ProgressKeys.CurrentLevel1957));
     }
 }

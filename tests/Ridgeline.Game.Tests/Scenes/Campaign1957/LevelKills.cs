@@ -7,7 +7,7 @@ using Ridgeline.Testing;
 
 namespace Ridgeline.Game.Tests.Scenes.Campaign1957;
 
-/// <summary>Lethal hits from the player on soldiers of any kind, a frame apart.</summary>
+/// <summary>Lethal hits from the player on soldiers of any kind (a brute too), a frame apart.</summary>
 static class LevelKills
 {
     public static void All(TestGame game, UIScript ui, IEnumerable<GameObject> soldiers)
@@ -15,9 +15,9 @@ static class LevelKills
         var player = ui.ShootingPlayer!.transform;
         foreach (var soldier in soldiers.ToArray())
         {
-            if (soldier.GetComponent<NpcDamage>() is { } damage)
+            if (soldier.GetComponentInChildren<NpcDamage>() is { } damage)
             {
-                damage.ApplyDamage(500f, Vector3.UnitZ, player.position, player, true, false, null, 1f);
+                damage.ApplyDamage(5000f, Vector3.UnitZ, player.position, player, true, false, null, 1f);
             }
             else
             {

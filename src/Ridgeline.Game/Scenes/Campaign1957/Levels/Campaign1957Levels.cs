@@ -14,7 +14,7 @@ public static class Campaign1957Levels
         new(site => UnbuiltMission.Add(site, LevelSky.Morning), false),
         new(Level2.Level2Layout.Add, true),
         new(Level3.Level3Layout.Add, true),
-        new(site => UnbuiltMission.Add(site, LevelSky.Dusk), false),
+        new(Level4.Level4Layout.Add, true),
     ];
 
     public static Layout For(int level) => Layouts[level];
