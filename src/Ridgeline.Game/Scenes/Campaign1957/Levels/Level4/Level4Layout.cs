@@ -29,8 +29,8 @@ public static class Level4Layout
 
     /// <summary>The sun gone behind the west ridge, the sky red to purple, haze in the valleys.</summary>
     public static readonly LevelSky BloodDusk = new(
-        Color.FromHex(0x2A2350), Color.FromHex(0xE06A48), Color.FromHex(0x4A3A3A), Color.FromHex(0x6A5A7A), Color.FromHex(0x3A2A26),
-        Color.FromHex(0xA8665A), 30f, 230f, 6f, -100f, Color.FromHex(0xFF8A50), 0.75f);
+        Color.FromHex(0x231E4A), Color.FromHex(0xCC6A50), Color.FromHex(0x4A3A3A), Color.FromHex(0x76688A), Color.FromHex(0x3E302C),
+        Color.FromHex(0x7E5C68), 35f, 240f, 8f, -100f, Color.FromHex(0xFF9058), 0.8f);
 
     public static void Add(LevelSite site)
     {
