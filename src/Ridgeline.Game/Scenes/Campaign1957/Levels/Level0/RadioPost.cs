@@ -27,12 +27,10 @@ public static class RadioPost
     public static void Build(LevelSite site)
     {
         Footbridge(site);
-        Watchtower(site, BridgeTower);
-        Watchtower(site, PostTower);
+        CampBuildings.Watchtower(site, BridgeTower);
+        CampBuildings.Watchtower(site, PostTower);
 
-        var hut = site.Ground(Hut.X, Hut.Y);
-        site.Scenery("Hut", hut, 180f);
-        Blocks.Solid(site.Country.Child("HutWalls"), hut + new Vector3(0f, 1.4f, 0f), new Vector3(4.2f, 2.8f, 3.4f), Timber);
+        var hut = CampBuildings.Hut(site, Hut, 180f, Timber);
         FortifiedBase.Lamp(site.Country, hut + new Vector3(0f, 2.6f, -2.1f), 1.6f, 13f);
         MastWithLight(site);
 
@@ -69,15 +67,6 @@ public static class RadioPost
             }
         }
         FortifiedBase.Lamp(site.Country, new Vector3(middle.X + 1.6f, deck + 1.8f, middle.Y - length * 0.5f + 1f), 1.2f, 11f);
-    }
-
-    static void Watchtower(LevelSite site, Vector2 at)
-    {
-        var foot = site.Ground(at.X, at.Y);
-        var tower = site.Scenery("Watchtower", foot, 180f);
-        foreach (var (x, z) in new[] { (-1.25f, -1.25f), (1.25f, -1.25f), (1.25f, 1.25f), (-1.25f, 1.25f) })
-            site.Country.Child("TowerLeg").At(foot + new Vector3(x, 2.5f, z)).Add<Ridgeline.Engine.Physics.BoxCollider>(c => c.size = new Vector3(0.3f, 5f, 0.3f));
-        FortifiedBase.Lamp(tower, new Vector3(0f, 6.9f, 0f), 1.5f, 16f);
     }
 
     /// <summary>Four steel legs narrowing to a top 18 m up, cross-braced, with the red lamp aircraft look out for.</summary>

@@ -63,9 +63,7 @@ public static class DamWorks
 
     static void Guardhouse(LevelSite site, Vector2 at, float yaw)
     {
-        var foot = site.Ground(at.X, at.Y);
-        site.Scenery("Hut", foot, yaw);
-        Blocks.Solid(site.Country.Child("GuardhouseWalls"), foot + new Vector3(0f, 1.4f, 0f), new Vector3(3.4f, 2.8f, 4.2f), Concrete);
+        var foot = CampBuildings.Hut(site, at, yaw, Concrete);
         FortifiedBase.Lamp(site.Country, foot + new Vector3(0f, 3.2f, 0f), 1.2f, 12f);
     }
 }

@@ -26,22 +26,15 @@ public static class MountainBase
 
     static readonly Material Concrete = Blocks.Plain("Level1957BaseConcrete", 0x8B857A);
     static readonly Material Timber = Blocks.Plain("Level1957BaseTimber", 0x4F3F2F);
-    static readonly Material PadPaint = Blocks.Plain("Level1957BasePadPaint", 0xE8D24A);
 
     public static void Build(LevelSite site)
     {
         Walls(site);
-        foreach (var tower in new[] { WestGateTower, EastGateTower })
-        {
-            var foot = site.Ground(tower.X, tower.Y);
-            var built = site.Scenery("Watchtower", foot, 180f);
-            foreach (var (x, z) in new[] { (-1.25f, -1.25f), (1.25f, -1.25f), (1.25f, 1.25f), (-1.25f, 1.25f) })
-                site.Country.Child("TowerLeg").At(foot + new Vector3(x, 2.5f, z)).Add<BoxCollider>(c => c.size = new Vector3(0.3f, 5f, 0.3f));
-            FortifiedBase.Lamp(built, new Vector3(0f, 6.9f, 0f), 1.5f, 16f);
-        }
-        Hut(site, Barracks, 90f);
-        Hut(site, Barracks + new Vector2(0f, -12f), 90f);
-        Hut(site, Centre + new Vector2(0f, 22f), 180f);
+        CampBuildings.Watchtower(site, WestGateTower);
+        CampBuildings.Watchtower(site, EastGateTower);
+        CampBuildings.Hut(site, Barracks, 90f, Timber);
+        CampBuildings.Hut(site, Barracks + new Vector2(0f, -12f), 90f, Timber);
+        CampBuildings.Hut(site, Centre + new Vector2(0f, 22f), 180f, Timber);
         FortifiedBase.CrateStack(site, Centre + new Vector2(12f, -8f), 2);
         FortifiedBase.CrateStack(site, Centre + new Vector2(13.3f, -9.2f), 1);
         FortifiedBase.CrateStack(site, Centre + new Vector2(-10f, -14f), 1);
@@ -51,7 +44,7 @@ public static class MountainBase
         site.Scenery("Barrel", site.Ground(Centre.X + 15f, Centre.Y - 2f), 10f);
         site.Scenery("Barrel", site.Ground(Centre.X + 16f, Centre.Y - 1f), 70f);
         site.Scenery("Tent", site.Ground(Centre.X + 22f, Centre.Y - 14f), -90f);
-        Helipad(site);
+        CampBuildings.Helipad(site, Pad, PadTop);
     }
 
     static void Walls(LevelSite site)
@@ -74,33 +67,5 @@ public static class MountainBase
             FortifiedBase.Lamp(walls, new Vector3(c.X + x, MountainShelf.ShelfHeight + WallHeight + 0.3f, c.Y + HalfDepth), 1.1f, 12f);
         foreach (float side in new[] { -1f, 1f })
             FortifiedBase.Lamp(walls, new Vector3(c.X + side * (GateHalf + 0.5f), MountainShelf.ShelfHeight + WallHeight + 0.3f, c.Y - HalfDepth), 1.3f, 13f);
-    }
-
-    static void Hut(LevelSite site, Vector2 at, float yaw)
-    {
-        var foot = site.Ground(at.X, at.Y);
-        site.Scenery("Hut", foot, yaw);
-        bool across = MathF.Abs(MathF.Sin(yaw * MathF.PI / 180f)) > 0.5f;
-        var size = across ? new Vector3(3.4f, 2.8f, 4.2f) : new Vector3(4.2f, 2.8f, 3.4f);
-        Blocks.Solid(site.Country.Child("HutWalls"), foot + new Vector3(0f, 1.4f, 0f), size, Timber);
-    }
-
-    static void Helipad(LevelSite site)
-    {
-        var pad = site.Country.Child("Helipad");
-        Blocks.Solid(pad.Child("Slab"), new Vector3(Pad.X, PadTop - 0.15f, Pad.Y), new Vector3(14f, 0.3f, 14f), Concrete);
-        foreach (var (offset, size) in new[]
-                 {
-                     (new Vector3(-1.6f, 0f, 0f), new Vector3(0.6f, 0.02f, 5f)),
-                     (new Vector3(1.6f, 0f, 0f), new Vector3(0.6f, 0.02f, 5f)),
-                     (new Vector3(0f, 0f, 0f), new Vector3(2.6f, 0.02f, 0.6f)),
-                 })
-        {
-            pad.Child("Mark").At(new Vector3(Pad.X, PadTop + 0.01f, Pad.Y) + offset).Scaled(size.X, size.Y, size.Z).Add<MeshRenderer>(r =>
-            {
-                r.mesh = Primitives.cube;
-                r.material = PadPaint;
-            });
-        }
     }
 }
