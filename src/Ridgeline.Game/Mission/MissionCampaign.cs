@@ -12,8 +12,8 @@ public sealed class MissionCampaign
     public required string CurrentLevelKey { get; init; }
     public required string LockLevelsKey { get; init; }
 
-    /// <summary>The level flown in the helicopter; -1 when every level is on foot.</summary>
-    public required int HelicopterLevel { get; init; }
+    /// <summary>The level flown in the helicopter; none when every level is on foot.</summary>
+    public required int? HelicopterLevel { get; init; }
 
     public required string[] Objectives { get; init; }
     public required int[] EnemyCounts { get; init; }
@@ -63,7 +63,7 @@ public sealed class MissionCampaign
     {
         CurrentLevelKey = ProgressKeys.CurrentLevel1957,
         LockLevelsKey = ProgressKeys.LockLevels1957,
-        HelicopterLevel = -1,
+        HelicopterLevel = null,
         Objectives =
         [
             "趁夜色穿过河谷，避开哨兵的视线。清除敌人的无线电站。",

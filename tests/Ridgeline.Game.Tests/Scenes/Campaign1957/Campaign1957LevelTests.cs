@@ -216,4 +216,21 @@ public class Campaign1957LevelTests
         Assert.True(call.boarding.activeSelf);
         Assert.Equal(4, game.GetInt(ProgressKeys.CurrentLevel1957));
     }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(5)]
+    public void A_damaged_1957_record_loads_a_country_that_is_played_empty_and_never_won(int saved)
+    {
+        var (game, ui) = Begin(saved);
+        using var _ = game;
+        game.Seconds(4f);
+
+        Assert.True(game.Log.Contains($"The saved level {saved} has no content in this scene"));
+        Assert.False(ui.HeliMission);
+        Assert.Empty(Enemies());
+        Assert.False(ui.EnemiesManager.activeSelf);
+        Assert.False(ui.dia_success.activeSelf);
+        Assert.Empty(game.Errors);
+    }
 }
