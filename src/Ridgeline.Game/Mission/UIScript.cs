@@ -133,48 +133,30 @@ public sealed class UIScript : Behaviour, IMissionController
     /// <summary>The extra-health and grenade buttons: the helicopter has neither, so its mission hides them.</summary>
     public List<GameObject> GroundOnlyButtons = new();
 
-    static readonly string[] Objectives =
-    [
-        "在你的直升机上找到隐藏在山后的敌人，并清掉他们。",
-        "在需要时从对手那里获得生命。探索更多营地区域并找到地图。",
-        "探索营地区域并找到地图以发现目标。",
-        "W做得好！在他们杀掉你的战士同伴之前，通过游泳或及时过桥过河。",
-        "对手，现在你来了。迅速前往营地，在他们杀死他之前释放你的战士同伴。",
-        "及时达到您的目标并在为时已晚之前消除它们",
-        "找出一个策略，在消灭敌人时要有耐心。",
-    ];
-    static readonly int[] EnemyCounts = [4, 5, 6, 7, 7, 10, 12];
-    static readonly float[] TimeLimits = [250f, 250f, 200f, 400f, 300f, 350f, 450f];
+    /// <summary>The campaign the scene belongs to: its saved keys and its level table.</summary>
+    public MissionCampaign campaign = MissionCampaign.Of1932;
+
+    /// <summary>Shown on the success dialog when the win opened the 1957 campaign.</summary>
+    public GameObject? mode1957Unlocked;
+
     const string Level9Objective = "隐身并在匆忙时找到提取点。";
     const float OtherLevelTime = 500f;
 
     static readonly WaitForSeconds OneSecond = new(1f);
 
-    static readonly string[] Prompts =
-    [
-        "特工你现在在敌人的基地。通过绿色标记找到目标，并在他们杀死你之前一个一个地消灭他们。祝你好运！",
-        "干得好！现在过河，从灌木丛中找到敌人，无声地射击他们。",
-        "突击队员，前往地图，标记位置，点击地图并消灭敌人。",
-        "干得好！我们有地图敌人位于北方。过桥并消灭他们。",
-        "士兵，前往沃里奥尔同伴的标记处！。消灭所有敌人，解放你的同胞！",
-        "干得好指挥官！现在过河去桥上！通过消灭所有敌人来收集秘密装置！",
-        "干得好！我们非常接近我们的使命。我们需要敌人的数据。通过消灭他们来找到它。",
-    ];
-    static readonly float[] PromptSeconds = [8f, 7f, 7f, 7f, 7f, 8f, 8f];
-
     Animator? healthButton;
     bool hadFocus = true;
     UiRect? dollarRect;
 
-    /// <summary>The objective text of a saved level (any level outside 0…6 reads the scene's name).</summary>
-    public static string ObjectiveFor(int level, string sceneName) =>
-        level is >= 0 and <= LastLevel ? Objectives[level] : sceneName == "Level9" ? Level9Objective : Objectives[LastLevel];
+    /// <summary>The objective text of a saved level (any level outside the campaign's reads the scene's name).</summary>
+    public static string ObjectiveFor(MissionCampaign campaign, int level, string sceneName) =>
+        campaign.Has(level) ? campaign.Objectives[level] : sceneName == "Level9" ? Level9Objective : campaign.Objectives[campaign.LastLevel];
 
     protected override void Awake()
     {
-        currentlevel = Store.GetInt(ProgressKeys.CurrentLevel1932);
+        currentlevel = Store.GetInt(campaign.CurrentLevelKey);
         // The training ground is on foot whatever level the campaign has reached.
-        HeliMission = currentlevel == 0 && !Tutorial;
+        HeliMission = currentlevel == campaign.HelicopterLevel && !Tutorial;
         Store.SetInt(ProgressKeys.CLCGernade, 0);
         if (HeliMission)
         {
@@ -204,12 +186,12 @@ public sealed class UIScript : Behaviour, IMissionController
             dollarPrePos = new Vector3(dollarRect.anchoredPosition, 0f);
         objective.SetActive(true);
 
-        objectiveText.text = ObjectiveFor(currentlevel, gameObject.scene?.name ?? "");
-        if (currentlevel is >= 0 and <= LastLevel)
+        objectiveText.text = ObjectiveFor(campaign, currentlevel, gameObject.scene?.name ?? "");
+        if (campaign.Has(currentlevel))
         {
-            TotalCurrentLevelEnemies = EnemyCounts[currentlevel];
+            TotalCurrentLevelEnemies = campaign.EnemyCounts[currentlevel];
             RemaingEnemies = TotalCurrentLevelEnemies;
-            levelTime = TimeLimits[currentlevel];
+            levelTime = campaign.TimeLimits[currentlevel];
             TotalEnemies.text = NumberText.Of(TotalCurrentLevelEnemies);
             KilledEnemies.text = NumberText.Of(RemaingEnemies);
         }
@@ -362,11 +344,11 @@ public sealed class UIScript : Behaviour, IMissionController
 
     public void TextToSpeechForLevels()
     {
-        if (currentlevel is < 0 or > LastLevel)
+        if (!campaign.Has(currentlevel))
             return;
         MessageBox.SetActive(true);
-        TexttoSpeech.text = Prompts[currentlevel];
-        Invoke(nameof(TextTospeachFinished), PromptSeconds[currentlevel]);
+        TexttoSpeech.text = campaign.Prompts[currentlevel];
+        Invoke(nameof(TextTospeachFinished), campaign.PromptSeconds[currentlevel]);
     }
 
     public void TextTospeachFinished()
@@ -511,18 +493,24 @@ public sealed class UIScript : Behaviour, IMissionController
         GameObject.Find(SoundEffectsName)!.SetActive(false);
         if (HeliMission)
             GameObject.Find(SoundsName)!.SetActive(false);
-        currentlevel = Store.GetInt(ProgressKeys.CurrentLevel1932);
+        currentlevel = Store.GetInt(campaign.CurrentLevelKey);
         btn_pause.SetActive(false);
         dia_success.SetActive(true);
-        // Level, lock, cash and score are one success: all in the file or none of it.
+        // Level, lock, unlock, cash and score are one success: all in the file or none of it.
         using (Store.Operation())
         {
-            if (currentlevel != LastLevel)
+            if (currentlevel != campaign.LastLevel)
             {
                 int next = currentlevel + 1;
-                Store.SetInt(ProgressKeys.CurrentLevel1932, next);
-                if (Store.GetInt(ProgressKeys.LockLevels1932) < next)
-                    Store.SetInt(ProgressKeys.LockLevels1932, next);
+                Store.SetInt(campaign.CurrentLevelKey, next);
+                if (Store.GetInt(campaign.LockLevelsKey) < next)
+                    Store.SetInt(campaign.LockLevelsKey, next);
+            }
+            else if (campaign == MissionCampaign.Of1932)
+            {
+                // The end of 1932 opens the next campaign.
+                Store.SetInt(ProgressKeys.UnlockMode1957, 1);
+                mode1957Unlocked?.SetActive(true);
             }
             missionCompleteStats();
         }
@@ -568,7 +556,7 @@ public sealed class UIScript : Behaviour, IMissionController
         // not lock the offer away for good.
         var ads = GMads.Instance;
         ads.RVGOCounter = Saturating.Add(ads.RVGOCounter, 1);
-        if (Store.GetInt(ProgressKeys.CurrentLevel1932) <= 5 && ads.RVGOCounter >= 2)
+        if (Store.GetInt(campaign.CurrentLevelKey) < campaign.LastLevel && ads.RVGOCounter >= 2)
         {
             RVRPanel.SetActive(true);
             ads.RVGOCounter = 0;
@@ -590,7 +578,7 @@ public sealed class UIScript : Behaviour, IMissionController
         var ads = GMads.Instance;
         if (ads.RVRBool)
         {
-            Store.SetInt(ProgressKeys.LockLevels1932, Saturating.Add(Store.GetInt(ProgressKeys.LockLevels1932), 1));
+            Store.SetInt(campaign.LockLevelsKey, Saturating.Add(Store.GetInt(campaign.LockLevelsKey), 1));
             ads.RVRBool = false;
             RVRPanel.SetActive(false);
             RVInformationPanel.SetActive(false);

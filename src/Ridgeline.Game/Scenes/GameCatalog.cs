@@ -3,7 +3,6 @@ using Ridgeline.Game.Scenes.Armoury;
 using Ridgeline.Game.Scenes.Campaign1932;
 using Ridgeline.Game.Scenes.Development;
 using Ridgeline.Game.Scenes.Frontend;
-using Ridgeline.Game.Scenes.Placeholders;
 
 namespace Ridgeline.Game.Scenes;
 
@@ -18,7 +17,7 @@ public static class GameCatalog
             .Add(ArmouryScene.Definition)
             .Add(CampaignScene.Definition)
             .Add(GamePlay1932Scene.Definition)
-            .Add(PlaceholderScene.Create("GamePlay1957", "the 1957 campaign"))
+            .Add(Campaign1957.GamePlay1957Scene.Definition)
             .Add(Cutscene.CutSceneScene.Definition)
             .Add(Training.TrainingGroundScene.Definition)
             .AddAlias("MainMenu", MainMenuScene.Name)

@@ -9,6 +9,7 @@ using Ridgeline.Game.Mission;
 using Ridgeline.Game.Progress;
 using Ridgeline.Game.Scenes;
 using Ridgeline.Game.Scenes.Campaign1932;
+using Ridgeline.Game.Scenes.Campaign1957;
 using Ridgeline.Game.Scenes.Training;
 using Ridgeline.Kit.Publisher;
 using Ridgeline.Testing;
@@ -35,6 +36,11 @@ public class OnScreenTextTests
             if (scene.Name == GamePlay1932Scene.Name)
             {
                 for (int level = 0; level <= UIScript.LastLevel; level++)
+                    screens.Add(scene.Name, level);
+            }
+            else if (scene.Name == GamePlay1957Scene.Name)
+            {
+                for (int level = 0; level <= MissionCampaign.Of1957.LastLevel; level++)
                     screens.Add(scene.Name, level);
             }
             else
@@ -112,6 +118,7 @@ public class OnScreenTextTests
         var game = TestGame.Create(GameCatalog.Create());
         GameBoot.Install(game.Runtime);
         game.Runtime.Store.SetInt(ProgressKeys.CurrentLevel1932, level);
+        game.Runtime.Store.SetInt(ProgressKeys.CurrentLevel1957, level);
         game.Load(scene);
         return game;
     }

@@ -4,6 +4,7 @@ using Ridgeline.Game.Mission;
 using Ridgeline.Game.Progress;
 using Ridgeline.Game.Scenes.Armoury;
 using Ridgeline.Game.Scenes.Campaign1932;
+using Ridgeline.Game.Scenes.Campaign1957;
 using Ridgeline.Game.Scenes.Cutscene;
 using Ridgeline.Kit.Player;
 using Ridgeline.Testing;
@@ -35,6 +36,23 @@ public static class CampaignStart
             game.Tap(Key.Escape);
         }
         game.Until(() => game.ActiveScene() == GamePlay1932Scene.Name && Mission() is { objective.activeSelf: true }, 600, frameTime);
+        return game;
+    }
+
+    /// <summary>A 1957 mission: the campaign screen's chooser, the open 1957 mode, the level's button.</summary>
+    public static TestGame Play1957(int level, float frameTime)
+    {
+        var game = GameFixture.Start(CampaignScene.Name, g =>
+        {
+            ReachedLevel(g, GamePlay1932Scene.LevelCount - 1);
+            g.SetInt(ProgressKeys.UnlockMode1957, 1);
+            g.SetInt(ProgressKeys.LockLevels1957, level);
+            g.SetInt(ProgressKeys.CurrentLevel1957, level);
+            g.SetInt(ProgressKeys.LevelSelectionMode, 1);
+        });
+        game.Click("Mode1957");
+        game.Click("Level" + (level + 1));
+        game.Until(() => game.ActiveScene() == GamePlay1957Scene.Name && Mission() is { objective.activeSelf: true }, 900, frameTime);
         return game;
     }
 

@@ -155,6 +155,25 @@ public sealed class GroundBot
         Step();
     }
 
+    /// <summary>
+    /// One frame with a keyboard key pressed and nothing else done, for a button the mission
+    /// brings up; the key is up again for the next frame.
+    /// </summary>
+    public void Press(Key key)
+    {
+        controls.StopMoving();
+        game.Press(key);
+        Step();
+        game.Release(key);
+    }
+
+    /// <summary>One frame standing still, while the mission has the player busy.</summary>
+    public void Wait()
+    {
+        controls.ReleaseAll();
+        Step();
+    }
+
     public void Release() => controls.ReleaseAll();
 
     bool CanAct()

@@ -41,12 +41,12 @@ public static class MissionSetup
         return new Parts(rig, touch, kit, ui, LevelScreens.Build(b, ui), music);
     }
 
-    /// <summary>"Levels" and "PlayerPostion", one child per level.</summary>
-    public static (ObjectBuilder levels, ObjectBuilder starts) AddSlots(SceneBuilder b)
+    /// <summary>"Levels" and "PlayerPostion", one child per level of the campaign.</summary>
+    public static (ObjectBuilder levels, ObjectBuilder starts) AddSlots(SceneBuilder b, int count = GamePlay1932Scene.LevelCount)
     {
         var levels = b.Object("Levels");
         var starts = b.Object("PlayerPostion");
-        for (int level = 0; level < GamePlay1932Scene.LevelCount; level++)
+        for (int level = 0; level < count; level++)
         {
             levels.Child("Level" + level).Inactive();
             starts.Child("Start" + level);

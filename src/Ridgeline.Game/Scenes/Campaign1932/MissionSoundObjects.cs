@@ -28,8 +28,9 @@ public static class MissionSoundObjects
             s.channel = AudioChannel.Music;
             s.loop = true;
             s.playOnAwake = true;
-            // With the wind, a bed of about -24 dBFS: heard under the fighting, never over it.
-            s.volume = 1f;
+            // Under full volume, which the helicopter's music key brings it up to; the clip itself is
+            // made loud enough that, with the wind, the bed sits about -24 dBFS.
+            s.volume = 0.55f;
             s.enabled = false;
         });
         b.Object(UIScript.PickUpSoundName).Add<AudioSource>(s => Flat(s, MissionSounds.Pickup, 0.8f));

@@ -9,13 +9,16 @@ namespace Ridgeline.Game.Templates.Hud;
 
 /// <summary>
 /// The success dialog `dia_success`: the results table (kills, head shots and grenades with
-/// what each paid, then the total the count-ups run to), and main menu, levels and next.
+/// what each paid, then the total the count-ups run to), the note that the 1957 campaign has
+/// opened, and main menu, levels and next.
 /// </summary>
 static class SuccessDialogBuilder
 {
     public const string NextName = "SuccessNext";
     public const string LevelsName = "SuccessLevels";
     public const string MainMenuName = "SuccessMainMenu";
+
+    public const string Mode1957UnlockedText = "1957 战役已解锁：二十五年后，重返群山。";
 
     const float RowHeight = 40f;
 
@@ -48,6 +51,11 @@ static class SuccessDialogBuilder
         var total = table.Element("Total", r => r.StretchTop(56f, 16f + 4f * RowHeight + 20f, 12f, 12f));
         HudLook.Words(total, "Caption", "总奖励", 26f, r => r.Stretch(12f, 0f, 200f, 0f), TextAnchor.MiddleLeft, bold: true);
         ui.TotalReward = HudLook.Words(total, "TotalReward", "0", 36f, r => r.Stretch(200f, 0f, 12f, 0f), TextAnchor.MiddleRight, UiTheme.Accent, bold: true);
+
+        // Between the table and the buttons, only after the win that ends 1932.
+        ui.mode1957Unlocked = Widgets.Label(window, "Mode1957Unlocked", Mode1957UnlockedText, 20f, r => r.StretchTop(30f, 388f), color: UiTheme.Accent, bold: true)
+            .gameObject;
+        ui.mode1957Unlocked.SetActive(false);
 
         HudLook.ButtonRow(window, 180f, (MainMenuName, "主菜单", ui.Btn_MainMenu), (LevelsName, "选择关卡", ui.Btn_Levels_Am), (NextName, "下一关", ui.Btn_Next));
     }

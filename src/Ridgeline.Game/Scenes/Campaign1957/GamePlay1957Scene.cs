@@ -1,0 +1,59 @@
+using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Navigation;
+using Ridgeline.Engine.Scenes;
+using Ridgeline.Game.Actors.Tally;
+using Ridgeline.Game.Mission;
+using Ridgeline.Game.Progress;
+using Ridgeline.Game.Scenes.Campaign1932;
+using Ridgeline.Game.Scenes.Campaign1932.Levels;
+using Ridgeline.Game.Scenes.Campaign1957.Levels;
+
+namespace Ridgeline.Game.Scenes.Campaign1957;
+
+/// <summary>
+/// The 1957 campaign: five missions side by side, built like the 1932 ones for the saved level
+/// ("CurrentLevel1957"): its country and its content under its slot of "Levels", its start under
+/// "PlayerPostion"; the mission controller reads the 1957 keys and table.
+/// </summary>
+public static class GamePlay1957Scene
+{
+    public const string Name = "GamePlay1957";
+    public const int LevelCount = 5;
+    public const string EnemyTag = LevelPieces.EnemyTag;
+
+    public static SceneDefinition Definition { get; } = new(Name, "the 1957 campaign: five missions twenty-five years on", Build);
+
+    static IEnumerable<float> Build(SceneBuilder b)
+    {
+        int saved = b.Runtime.Store.GetInt(ProgressKeys.CurrentLevel1957);
+        // A damaged record gets the first level's country, whose content the controller never wakes.
+        int level = MissionCampaign.Of1957.Has(saved) ? saved : 0;
+        var mission = MissionSetup.Add(b, System.Numerics.Vector3.Zero);
+        mission.Ui.campaign = MissionCampaign.Of1957;
+        yield return 0.3f;
+
+        var (levels, starts) = MissionSetup.AddSlots(b, LevelCount);
+        var site = new LevelSite(b, level, new ObjectBuilder(levels.Transform.GetChild(level).gameObject), mission.Screens, mission.Ui);
+        var layout = Campaign1957Levels.For(level);
+        layout.Add(site);
+        starts.Transform.GetChild(level).localPosition = site.Start;
+        starts.Transform.GetChild(level).localRotation = Rotations.Euler(0f, site.StartHeading, 0f);
+        mission.Rig.Root.transform.position = site.Start;
+        yield return 0.55f;
+
+        foreach (float p in NavBake.OfColliders(b.Scene).RunInto(b))
+            yield return 0.55f + 0.4f * p;
+
+        MissionSetup.Finish(b, mission, levels, starts, site.Water.GameObject, Tally(b, layout.Built));
+        yield return 1f;
+    }
+
+    /// <summary>The enemy tally; a mission still to be built gets an empty holder, so it is never won.</summary>
+    static GameObject Tally(SceneBuilder b, bool built)
+    {
+        var tally = b.Object("EnemyManager").Inactive();
+        if (built)
+            tally.Add<EnemyManager>(m => m.whatTag = EnemyTag);
+        return tally.GameObject;
+    }
+}
