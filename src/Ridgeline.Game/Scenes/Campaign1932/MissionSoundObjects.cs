@@ -10,7 +10,7 @@ namespace Ridgeline.Game.Scenes.Campaign1932;
 /// (enabled when the mission begins), "PickUPSound", "SoundEffects" (its five children carry
 /// the death cries, the giant's cry and the alarms), "Sounds" (the ambience silenced when the
 /// helicopter mission ends), "SirenSound", "BombhasbeenDefused" and the shouts "AllofYou" and
-/// "LetsGo".
+/// "LetsGo", heard from the soldier who shouts.
 /// </summary>
 public static class MissionSoundObjects
 {
@@ -18,6 +18,7 @@ public static class MissionSoundObjects
     public const string BombDefusedName = "BombhasbeenDefused";
     public const string AllOfYouName = "AllofYou";
     public const string LetsGoName = "LetsGo";
+    public const float ShoutHeardWithin = 40f;
 
     public static void Add(SceneBuilder b)
     {
@@ -44,8 +45,26 @@ public static class MissionSoundObjects
         });
         b.Object(SirenName).Add<AudioSource>(s => Flat(s, MissionSounds.Siren, 0.7f));
         b.Object(BombDefusedName).Add<AudioSource>(s => Flat(s, MissionSounds.BombDefused, 0.9f));
-        b.Object(AllOfYouName).Add<AudioSource>(s => Flat(s, SoldierVoices.AllOfYou, 0.9f));
-        b.Object(LetsGoName).Add<AudioSource>(s => Flat(s, SoldierVoices.LetsGo, 0.9f));
+        AddShouts(b);
+    }
+
+    /// <summary>
+    /// The two shouts. A soldier who shouts brings the shout to where he stands, so they are heard
+    /// from him: full within a few metres, fading out by <see cref="ShoutHeardWithin"/>.
+    /// </summary>
+    public static void AddShouts(SceneBuilder b)
+    {
+        b.Object(AllOfYouName).Add<AudioSource>(s => Voice(s, SoldierVoices.AllOfYou));
+        b.Object(LetsGoName).Add<AudioSource>(s => Voice(s, SoldierVoices.LetsGo));
+    }
+
+    static void Voice(AudioSource source, AudioClip clip)
+    {
+        Flat(source, clip, 0.9f);
+        source.spatialBlend = 1f;
+        source.rolloffMode = AudioRolloffMode.Linear;
+        source.minDistance = 4f;
+        source.maxDistance = ShoutHeardWithin;
     }
 
     static void Flat(AudioSource source, AudioClip clip, float volume)
