@@ -7,7 +7,7 @@ namespace Ridgeline.Game.Scenes.Campaign1932;
 
 /// <summary>
 /// The sound objects a mission scene's behaviours look up by name: the music "GamePlaySound"
-/// (enabled when the mission begins), "PickUPSound", "SoundEffects" (its five children carry
+/// (enabled when the mission begins; its child "Tense" the fight's layer over it), "PickUPSound", "SoundEffects" (its five children carry
 /// the death cries, the giant's cry and the alarms), "Sounds" (the ambience silenced when the
 /// helicopter mission ends), "SirenSound", "BombhasbeenDefused" and the shouts "AllofYou" and
 /// "LetsGo", heard from the soldier who shouts.
@@ -18,18 +18,19 @@ public static class MissionSoundObjects
     public const string BombDefusedName = "BombhasbeenDefused";
     public const string AllOfYouName = "AllofYou";
     public const string LetsGoName = "LetsGo";
+
+    /// <summary>The music's child that plays the fight's layer.</summary>
+    public const string TenseName = "Tense";
     public const float ShoutHeardWithin = 40f;
 
     public static void Add(SceneBuilder b)
     {
-        b.Object(UIScript.GamePlaySoundName).Add<AudioSource>(s =>
+        var music = b.Object(UIScript.GamePlaySoundName).Add(out AudioSource calm, s => Music(s, MissionSounds.Music, 0.55f));
+        music.Child(TenseName).Add(out AudioSource tense, s => Music(s, MissionSounds.MusicTense, 0f));
+        music.Add<MusicIntensity>(m =>
         {
-            s.clip = MissionSounds.Music;
-            s.channel = AudioChannel.Music;
-            s.loop = true;
-            s.playOnAwake = true;
-            s.volume = 0.55f;
-            s.enabled = false;
+            m.calm = calm;
+            m.tense = tense;
         });
         b.Object(UIScript.PickUpSoundName).Add<AudioSource>(s => Flat(s, MissionSounds.Pickup, 0.8f));
         var effects = b.Object(UIScript.SoundEffectsName);
@@ -65,6 +66,17 @@ public static class MissionSoundObjects
         source.rolloffMode = AudioRolloffMode.Linear;
         source.minDistance = 4f;
         source.maxDistance = ShoutHeardWithin;
+    }
+
+    /// <summary>A music loop, off until the mission turns it on.</summary>
+    static void Music(AudioSource source, AudioClip clip, float volume)
+    {
+        source.clip = clip;
+        source.channel = AudioChannel.Music;
+        source.loop = true;
+        source.playOnAwake = true;
+        source.volume = volume;
+        source.enabled = false;
     }
 
     static void Flat(AudioSource source, AudioClip clip, float volume)
