@@ -59,6 +59,8 @@ public sealed class NpcWeapon : Behaviour
             {
                 s.playOnAwake = false;
                 s.spatialBlend = 1f;
+                // A shot from a few metres to one side peaks about 6 dB under full scale in the near ear.
+                s.volume = 0.45f;
                 s.rolloffMode = AudioRolloffMode.Linear;
                 s.minDistance = 2f;
                 s.maxDistance = 140f;

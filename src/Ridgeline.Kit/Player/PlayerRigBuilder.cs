@@ -102,7 +102,7 @@ public static class PlayerRigBuilder
 
     static Weapon BuildWeapon(ObjectBuilder weapons, int slot, PlayerRigSettings settings)
     {
-        var item = weapons.Child(GunPresets.Names[slot]).Add(out AudioSource source, Quiet);
+        var item = weapons.Child(GunPresets.Names[slot]).Add(out AudioSource source, InHand);
         var mesh = slot < settings.weaponMeshes.Count ? settings.weaponMeshes[slot] : null;
         Vector3? grip = slot < settings.grips.Count ? settings.grips[slot] : null;
         var eye = slot < settings.eyePoints.Count ? settings.eyePoints[slot] : null;
@@ -169,5 +169,12 @@ public static class PlayerRigBuilder
     {
         source.playOnAwake = false;
         source.spatialBlend = 0f;
+    }
+
+    /// <summary>The player's own gun, at the ear: held about 6 dB under full scale so shots that meet the enemy's stay clear of it.</summary>
+    static void InHand(AudioSource source)
+    {
+        Quiet(source);
+        source.volume = 0.6f;
     }
 }

@@ -25,7 +25,8 @@ public static class MissionSoundObjects
 
     public static void Add(SceneBuilder b)
     {
-        var music = b.Object(UIScript.GamePlaySoundName).Add(out AudioSource calm, s => Music(s, MissionSounds.Music, 0.55f));
+        // With the wind, a bed of about -24 dBFS: heard under the fighting, never over it.
+        var music = b.Object(UIScript.GamePlaySoundName).Add(out AudioSource calm, s => Music(s, MissionSounds.Music, 1f));
         music.Child(TenseName).Add(out AudioSource tense, s => Music(s, MissionSounds.MusicTense, 0f));
         music.Add<MusicIntensity>(m =>
         {
@@ -42,7 +43,7 @@ public static class MissionSoundObjects
             s.clip = MissionSounds.Wind;
             s.loop = true;
             s.playOnAwake = true;
-            s.volume = 0.25f;
+            s.volume = 0.6f;
         });
         b.Object(SirenName).Add<AudioSource>(s => Flat(s, MissionSounds.Siren, 0.7f));
         b.Object(BombDefusedName).Add<AudioSource>(s => Flat(s, MissionSounds.BombDefused, 0.9f));
