@@ -26,7 +26,7 @@ public static class MissionSoundObjects
     public static void Add(SceneBuilder b)
     {
         // With the wind, a bed of about -24 dBFS: heard under the fighting, never over it.
-        var music = b.Object(UIScript.GamePlaySoundName).Add(out AudioSource calm, s => Music(s, MissionSounds.Music, 1f));
+        var music = b.Object(UIScript.GamePlaySoundName).Add(out AudioSource calm, s => Music(s, MissionSounds.Music, 0.75f));
         music.Child(TenseName).Add(out AudioSource tense, s => Music(s, MissionSounds.MusicTense, 0f));
         music.Add<MusicIntensity>(m =>
         {

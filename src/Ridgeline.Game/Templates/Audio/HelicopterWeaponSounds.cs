@@ -9,10 +9,11 @@ namespace Ridgeline.Game.Templates.Audio;
 /// </summary>
 public static class HelicopterWeaponSounds
 {
+    // The blast and boom ring on past the next round (eight a second), so a burst roars unbroken.
     static readonly Lazy<AudioClip> cannon = new(() => Synth.Mix("cannon round",
         Synth.Noise("crack", 0.05f, Envelope.Percussive(0.02f), 0.7f, highPassHz: 2500f, seed: 701),
-        Synth.Noise("blast", 0.22f, Envelope.Percussive(0.07f), 0.9f, lowPassHz: 3200f, seed: 702),
-        Synth.Sweep("boom", 130f, 45f, 0.2f, Waveform.Sine, Envelope.Percussive(0.09f), 1f)));
+        Synth.Noise("blast", 0.3f, Envelope.Percussive(0.14f), 0.9f, lowPassHz: 3200f, seed: 702),
+        Synth.Sweep("boom", 130f, 45f, 0.3f, Waveform.Sine, Envelope.Percussive(0.16f), 1f)));
 
     static readonly Lazy<AudioClip> guardGun = new(() => Synth.Mix("guard gun",
         Synth.Noise("crack", 0.04f, Envelope.Percussive(0.015f), 0.6f, highPassHz: 2200f, seed: 711),

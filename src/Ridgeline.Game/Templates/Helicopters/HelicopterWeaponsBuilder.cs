@@ -66,7 +66,6 @@ public static class HelicopterWeaponsBuilder
         {
             // Flat: the guns are on the helicopter the player flies, right under the ears.
             s.playOnAwake = false;
-            s.volume = 0.8f;
         });
         var spawn = launcher.Child("Muzzle").At(muzzle);
         launcher.Add(out FireProjectile fire, f =>
