@@ -23,19 +23,24 @@ done
 run=$(mktemp -d "${TMPDIR:-/tmp}/ridgeline-record.XXXXXX")
 chmod 700 "$run"
 export XDG_RUNTIME_DIR=$run
-# The daemon's cookie and state stay in the run's folder, away from the user's own daemon.
+# The daemon's cookie and state stay in the run's folder, away from the user's own daemon;
+# the program keeps the user's home.
+home=$HOME
 export HOME=$run PULSE_RUNTIME_PATH=$run/pulse PULSE_STATE_PATH=$run/state
 [ -n "$log" ] || log=$run/program.log
 app= rec=
 finish() {
-    if [ -n "$rec" ]; then kill "$rec" 2>/dev/null || true; wait "$rec" 2>/dev/null || true; fi
+    # Tidying up never changes how the recording went.
+    set +e
+    if [ -n "$rec" ]; then kill "$rec" 2>/dev/null; wait "$rec" 2>/dev/null; fi
     if [ -n "$app" ]; then
-        kill -TERM -- "-$app" 2>/dev/null || true
+        kill -TERM -- "-$app" 2>/dev/null
         for _ in $(seq 1 30); do kill -0 "$app" 2>/dev/null || break; sleep 0.1; done
-        kill -KILL -- "-$app" 2>/dev/null || true
+        kill -KILL -- "-$app" 2>/dev/null
     fi
-    pulseaudio --kill 2>/dev/null || true
-    rm -rf "$run"
+    pulseaudio --kill 2>/dev/null
+    for _ in $(seq 1 30); do pactl info >/dev/null 2>&1 || break; sleep 0.1; done
+    rm -rf "$run" 2>/dev/null || { sleep 1; rm -rf "$run" 2>/dev/null; }
 }
 trap finish EXIT
 
@@ -53,7 +58,7 @@ pactl set-default-sink cap
 parecord --device=cap.monitor --file-format=wav --channels=2 --rate=44100 --format=s16le "$out" &
 rec=$!
 # Its own session, so that the program and whatever it starts end together.
-setsid "$@" >"$log" 2>&1 </dev/null &
+HOME=$home setsid "$@" >"$log" 2>&1 </dev/null &
 app=$!
 sleep "$secs"
 echo "recorded $secs s to $out"

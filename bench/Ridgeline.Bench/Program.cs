@@ -1,5 +1,6 @@
 using Ridgeline.Bench.AI;
 using Ridgeline.Bench.Animation;
+using Ridgeline.Bench.Audio;
 using Ridgeline.Bench.Core;
 using Ridgeline.Bench.Kit;
 using Ridgeline.Bench.Mission;
@@ -20,6 +21,7 @@ var benchmarks = new Dictionary<string, Action<string[]>>
     ["kit"] = KitBench.Run,
     ["mission"] = MissionBench.Run,
     ["ai"] = AiBench.Run,
+    ["mix"] = MixBench.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))
