@@ -1,6 +1,7 @@
 namespace Ridgeline.Desktop.Tests.Audio;
 
 /// <summary>What a player hears of the menus, the helicopter's guns and footsteps through a real sound output.</summary>
+[Collection(RecordingCollection.Name)]
 public sealed class ContentRecordingTests(ContentRecordings heard) : IClassFixture<ContentRecordings>
 {
     [SkippableFact]
