@@ -288,12 +288,19 @@ public sealed partial class AI
         }
     }
 
-    /// <summary>The first run of the NPC's life comes with a shout from the scene: "All of you" from a seated soldier, "Let's go" from the rest.</summary>
+    /// <summary>
+    /// The first run of the NPC's life comes with a shout from the scene: "All of you" from a
+    /// seated soldier, "Let's go" from the rest. The shout is moved to the soldier first, so a 3D
+    /// shout is heard from him and not by a player out of earshot.
+    /// </summary>
     void StartOfRunShout()
     {
         check1 = true;
         var shout = GameObject.Find(enemystand ? "AllofYou" : "LetsGo")?.GetComponent<AudioSource>();
-        shout?.Play();
+        if (shout == null)
+            return;
+        shout.transform.position = myTransform.position + Vector3.UnitY * eyeHeight;
+        shout.Play();
     }
 
     void SetBool(string parameter, bool value) => animator?.SetBool(parameter, value);

@@ -5,6 +5,7 @@ using Ridgeline.Engine.UI;
 using Ridgeline.Game.Frontend;
 using Ridgeline.Game.Progress;
 using Ridgeline.Game.Services;
+using Ridgeline.Game.Templates.Audio;
 using Ridgeline.Kit.Publisher;
 
 namespace Ridgeline.Game.Armoury;
@@ -129,6 +130,7 @@ public sealed class GunSelection : Behaviour
             Store.SetInt(ProgressKeys.Unlocked(i), i);
             Store.SetInt(ProgressKeys.UnlockedLevels, 0);
         }
+        MenuMusic.Of(Runtime)?.Play(MenuSounds.Unlocked);
     }
 
     public void Select()
@@ -202,6 +204,7 @@ public sealed class GunSelection : Behaviour
             Store.SetInt(ProgressKeys.Cash, balance - cost);
             Store.SetInt(ProgressKeys.Gold, Saturating.Add(Store.GetInt(ProgressKeys.Gold), amount));
         }
+        MenuMusic.Of(Runtime)?.Play(MenuSounds.Bought);
     }
 
     public void ShowRVRPanel()
@@ -241,6 +244,8 @@ public sealed class GunSelection : Behaviour
     void GrantGoldAndReload()
     {
         Store.SetInt(ProgressKeys.Gold, Saturating.Add(Store.GetInt(ProgressKeys.Gold), RewardGold));
+        // Played by the menu music, which outlives the reload.
+        MenuMusic.Of(Runtime)?.Play(MenuSounds.Bought);
         Scenes.LoadScene(Scenes.GetActiveScene().buildIndex);
     }
 

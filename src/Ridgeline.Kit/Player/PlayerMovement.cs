@@ -401,10 +401,23 @@ public sealed class PlayerMovement : Behaviour
             feet.PlayOneShot(WeaponSounds.Swim, footstepVolume);
             return;
         }
-        var steps = WeaponSounds.Footsteps;
+        var steps = FootstepSounds.For(SurfaceUnderfoot());
         float volume = footstepVolume * (sprinting ? 1.3f : crouched || prone ? 0.45f : 1f);
         feet.pitch = Random.Range(0.9f, 1.1f);
         feet.PlayOneShot(steps[Random.Range(0, steps.Length)], volume);
+    }
+
+    /// <summary>Wading is water; else what the ground below is marked as, or grass for terrain and gravel for other scenery.</summary>
+    FootstepSurface SurfaceUnderfoot()
+    {
+        if (water != null)
+            return FootstepSurface.Water;
+        var up = new Vector3(0f, 0.3f, 0f);
+        if (!Physics.Raycast(transform.position + up, -Vector3.UnitY, out var below, 1f, SolidMask))
+            return FootstepSurface.Grass;
+        if (below.collider.GetComponentInParent<GroundSurface>() is { } marked)
+            return marked.surface;
+        return below.collider.gameObject.layer == Layers.Terrain ? FootstepSurface.Grass : FootstepSurface.Gravel;
     }
 
     const int SolidMask = (1 << Layers.Default) | (1 << Layers.Terrain) | (1 << Layers.Vehicles);

@@ -4,7 +4,7 @@ namespace Ridgeline.Kit.Weapons;
 
 /// <summary>
 /// The kit's sounds, made in code once per process: a voice for each gun (the pistol's
-/// suppressed), reloads, an empty click, the NPCs' rifles, footsteps, landing, swimming, hurt,
+/// suppressed), reloads, an empty click, the NPCs' rifles, landing, swimming, hurt,
 /// heal and the blast.
 /// </summary>
 public static class WeaponSounds
@@ -47,11 +47,6 @@ public static class WeaponSounds
 
     static readonly Lazy<AudioClip> empty = new(SoundPresets.Click);
 
-    static readonly Lazy<AudioClip[]> footsteps = new(() =>
-    [
-        Step(101, 70f), Step(102, 62f), Step(103, 76f), Step(104, 66f),
-    ]);
-
     static readonly Lazy<AudioClip> land = new(() => Synth.Mix("land",
         Synth.Noise("scuff", 0.16f, Envelope.Percussive(0.06f), 0.6f, lowPassHz: 900f, seed: 111),
         Synth.Sweep("thud", 90f, 45f, 0.16f, Waveform.Sine, Envelope.Percussive(0.08f), 0.7f)));
@@ -86,8 +81,6 @@ public static class WeaponSounds
 
     public static AudioClip Empty => empty.Value;
 
-    public static AudioClip[] Footsteps => footsteps.Value;
-
     public static AudioClip Land => land.Value;
 
     public static AudioClip Swim => swim.Value;
@@ -97,10 +90,6 @@ public static class WeaponSounds
     public static AudioClip Heal => heal.Value;
 
     public static AudioClip Explosion => explosion.Value;
-
-    static AudioClip Step(int seed, float thudHz) => Synth.Mix("step",
-        Synth.Noise("scuff", 0.09f, Envelope.Percussive(0.035f), 0.45f, lowPassHz: 700f, seed: seed),
-        Synth.Sweep("thud", thudHz, thudHz * 0.6f, 0.07f, Waveform.Sine, Envelope.Percussive(0.03f), 0.35f));
 
     /// <summary>Clips laid one after another at the given start times (seconds).</summary>
     static AudioClip Sequence(string name, params (float at, AudioClip clip)[] parts)

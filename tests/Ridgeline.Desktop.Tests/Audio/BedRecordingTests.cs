@@ -1,6 +1,7 @@
 namespace Ridgeline.Desktop.Tests.Audio;
 
 /// <summary>What a player hears of the looping beds through a real sound output: no holes at the loop points.</summary>
+[Collection(RecordingCollection.Name)]
 public sealed class BedRecordingTests(BedRecordings beds) : IClassFixture<BedRecordings>
 {
     [SkippableTheory]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.Scenes;
 using Ridgeline.Engine.UI;
@@ -136,6 +137,54 @@ public sealed class PlayerMovementTests
 
         Assert.True(rig.Movement.swimming);
         Assert.InRange(rig.Root.transform.position.Y, -1.6f, -1.3f);
+    }
+
+    public static TheoryData<string, FootstepSurface> Grounds => new()
+    {
+        { "terrain", FootstepSurface.Grass },
+        { "scenery", FootstepSurface.Gravel },
+        { "planks", FootstepSurface.Wood },
+        { "shallows", FootstepSurface.Water },
+    };
+
+    [Theory]
+    [MemberData(nameof(Grounds))]
+    public void Steps_sound_of_the_ground_walked_on(string ground, FootstepSurface expected)
+    {
+        using var game = TestGame.WithScene(b =>
+        {
+            var floor = b.Object("Ground").At(0f, -0.5f, 0f).Add<BoxCollider>(c => c.size = new Vector3(80f, 1f, 80f));
+            if (ground == "terrain")
+                floor.Layer(Layers.Terrain);
+            if (ground == "planks")
+                floor.Add<GroundSurface>(g => g.surface = FootstepSurface.Wood);
+            if (ground == "shallows")
+            {
+                b.Object("Water").At(0f, 0f, 0f).Add<BoxCollider>(c =>
+                {
+                    c.size = new Vector3(80f, 1f, 80f);
+                    c.isTrigger = true;
+                }).Add<SwimmingZone>();
+            }
+            KitScene.Player(b, Vector3.Zero);
+        }, inMemory: true);
+        var audio = AudioSystem.For(game.Runtime);
+        var voices = new List<VoiceMix>();
+        var heard = new HashSet<AudioClip>();
+        game.Press(KitControls.Forward);
+        for (int frame = 0; frame < 240; frame++)
+        {
+            game.Frames(1);
+            audio.CollectVoices(voices);
+            foreach (var voice in voices)
+            {
+                if (voice.clip.name.StartsWith("step"))
+                    heard.Add(voice.clip);
+            }
+        }
+
+        Assert.NotEmpty(heard);
+        Assert.All(heard, clip => Assert.Contains(clip, FootstepSounds.For(expected)));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.Rendering;
@@ -33,10 +34,14 @@ public sealed class FireProjectile : Behaviour
     /// <summary>Told when a shot strikes something, or null.</summary>
     public HitMarker? hitMarker;
 
+    /// <summary>Played on the launcher's own audio source at each shot, or nothing when null.</summary>
+    public AudioClip? shotSound;
+
     RaycastHit hit;
     // Where a shot goes when the latest ray met nothing: on along the ray, not at the world origin.
     Vector3 skyPoint;
     Rigidbody? ownBody;
+    AudioSource? voice;
     Action<ProjectileStrike, Collision>? report;
     readonly RaycastHit[] hits = new RaycastHit[32];
     readonly List<Collider> flying = new();
@@ -45,6 +50,7 @@ public sealed class FireProjectile : Behaviour
     protected override void Start()
     {
         ownBody = GetComponentInParent<Rigidbody>();
+        voice = GetComponent<AudioSource>();
         if (hitMarker != null)
             report = hitMarker.Struck;
     }
@@ -70,6 +76,8 @@ public sealed class FireProjectile : Behaviour
             strike.struck = report;
         copy.GetComponent<Rigidbody>()!.AddForce(copy.transform.forward * LaunchForce, ForceMode.Force);
         Destroy(copy, Lifetime);
+        if (shotSound != null)
+            voice?.PlayOneShot(shotSound);
     }
 
     bool Cast(Vector3 origin, Vector3 direction)

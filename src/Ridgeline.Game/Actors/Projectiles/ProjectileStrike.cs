@@ -1,6 +1,8 @@
+using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.Scenes;
+using Ridgeline.Kit.Weapons;
 
 namespace Ridgeline.Game.Actors.Projectiles;
 
@@ -13,8 +15,15 @@ namespace Ridgeline.Game.Actors.Projectiles;
 /// </summary>
 public sealed class ProjectileStrike : Behaviour
 {
+    /// <summary>Metres within which a strike is heard at full level, and beyond which not at all.</summary>
+    public const float ImpactFullWithin = 8f;
+    public const float ImpactHeardWithin = 400f;
+
     /// <summary>The template put out where the round strikes, or null.</summary>
     public string? impactEffect;
+
+    /// <summary>Played where the round strikes, or nothing when null.</summary>
+    public AudioClip? impactSound;
 
     /// <summary>Seconds until an unspent round goes by itself; 0 leaves that to whoever fired it.</summary>
     public float lifetime;
@@ -38,6 +47,8 @@ public sealed class ProjectileStrike : Behaviour
         struck?.Invoke(this, collision);
         if (impactEffect != null)
             Instantiate(Resources.Load(impactEffect)!, collision.point, Rotations.LookRotation(collision.normal));
+        if (impactSound != null)
+            OneShotSound.Play(impactSound, collision.point, 1f, 1f, 1f, ImpactFullWithin, ImpactHeardWithin);
         gameObject.SetActive(false);
         Destroy(gameObject);
     }

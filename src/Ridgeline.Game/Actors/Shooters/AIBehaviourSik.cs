@@ -5,6 +5,7 @@ using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Physics;
 using Ridgeline.Game.Mission;
 using Ridgeline.Kit.Player;
+using Ridgeline.Kit.Weapons;
 
 namespace Ridgeline.Game.Actors.Shooters;
 
@@ -20,12 +21,19 @@ public sealed class AIBehaviourSik : Behaviour, IShooter
     public const float ShotSpeed = 1000f;
     public const float RemoveDelay = 3f;
 
+    /// <summary>Metres within which a shot is heard at full level, and beyond which not at all.</summary>
+    public const float ShotFullWithin = 5f;
+    public const float ShotHeardWithin = 250f;
+
     /// <summary>Below this the round is at the player already and gets no direction.</summary>
     const float NoDirection = 0.00001f;
 
     public bool canShoot;
     public Transform shootPoint = null!;
     public GameObject bulletToSpawn = null!;
+
+    /// <summary>Heard from the muzzle at each shot, or nothing when null.</summary>
+    public AudioClip? shotSound;
 
     GameObject player = null!;
     Animator anim = null!;
@@ -96,5 +104,7 @@ public sealed class AIBehaviourSik : Behaviour, IShooter
         var line = player.transform.position - bullet.transform.position;
         float length = line.Length();
         body.velocity = length > NoDirection ? line / length * ShotSpeed : Vector3.Zero;
+        if (shotSound != null)
+            OneShotSound.Play(shotSound, shootPoint.position, 1f, 1f, 1f, ShotFullWithin, ShotHeardWithin);
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Ridgeline.Engine.Animation;
+using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Navigation;
 using Ridgeline.Engine.Physics;
@@ -8,6 +9,7 @@ using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scheduling;
 using Ridgeline.Game.Mission;
 using Ridgeline.Kit.Player;
+using Ridgeline.Kit.Weapons;
 
 namespace Ridgeline.Game.Actors.Shooters;
 
@@ -43,6 +45,9 @@ public sealed class AIBehaviourWayPoint : Behaviour, IShooter
     public bool canShoot;
     public Transform shootPoint = null!;
     public GameObject bulletToSpawn = null!;
+
+    /// <summary>Heard from the muzzle at each shot, or nothing when null.</summary>
+    public AudioClip? shotSound;
     public Light lightOnShot = null!;
     public GameObject blood = null!;
 
@@ -200,5 +205,7 @@ public sealed class AIBehaviourWayPoint : Behaviour, IShooter
         var bullet = Instantiate(bulletToSpawn, shootPoint.position, shootPoint.rotation);
         bullet.AddComponent<Rigidbody>().AddForce(shootPoint.forward * ShotImpulse, ForceMode.Impulse);
         StartRoutine(LightOnShoot(MuzzleFlashTime));
+        if (shotSound != null)
+            OneShotSound.Play(shotSound, shootPoint.position, 1f, 1f, 1f, AIBehaviourSik.ShotFullWithin, AIBehaviourSik.ShotHeardWithin);
     }
 }

@@ -5,6 +5,7 @@ using Ridgeline.Engine.Scenes;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Armoury;
 using Ridgeline.Game.Cameras;
+using Ridgeline.Game.Frontend;
 using Ridgeline.Game.Templates.Ui;
 using Ridgeline.Game.Templates.Weapons;
 
@@ -23,6 +24,7 @@ public static class ArmouryScene
     {
         BuildStage(b, out var guns, out var stage);
 
+        MenuButtonSounds.Add(b);
         var canvas = Widgets.Canvas(b, "Canvas");
         b.Object("GunSelection").Add(out GunSelection armoury, g =>
         {

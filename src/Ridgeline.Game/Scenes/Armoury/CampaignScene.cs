@@ -5,6 +5,7 @@ using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Armoury;
+using Ridgeline.Game.Frontend;
 using Ridgeline.Game.Scenes.Frontend;
 using Ridgeline.Game.Templates.Ui;
 
@@ -25,6 +26,7 @@ public static class CampaignScene
     static IEnumerable<float> Build(SceneBuilder b)
     {
         MenuBackdrop.Add(b);
+        MenuButtonSounds.Add(b);
         yield return 0.6f;
         var canvas = Widgets.Canvas(b, "Canvas");
         Widgets.Panel(canvas, "Shade", r => r.Stretch(), new Color(0.03f, 0.05f, 0.07f, 0.55f), 0f);

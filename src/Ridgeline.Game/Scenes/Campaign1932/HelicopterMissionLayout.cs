@@ -11,6 +11,7 @@ using Ridgeline.Game.Actors.Shooters;
 using Ridgeline.Game.AI;
 using Ridgeline.Game.Mission;
 using Ridgeline.Game.Templates.Actors;
+using Ridgeline.Game.Templates.Audio;
 using Ridgeline.Game.Templates.Helicopters;
 using Ridgeline.Game.Templates.Models.Vehicles;
 
@@ -34,6 +35,9 @@ public static class HelicopterMissionLayout
     // together wreck a helicopter hovering in their fire in about a minute.
     public const float SoldierShotInterval = 2f;
     public const float HelicopterShotInterval = 3f;
+
+    /// <summary>A hovering guard's rotor turns at the player's flying pace.</summary>
+    const float GuardRotorPitch = 0.7f;
 
     public static void Add(SceneBuilder b, ObjectBuilder slot, UIScript mission, AudioSource music, Func<float, float, Vector3> local, float facing)
     {
@@ -79,6 +83,17 @@ public static class HelicopterMissionLayout
     {
         var guard = slot.Child("EnemyHelicopter").At(at).Rotated(0f, yaw, 0f).Tag(LevelPieces.EnemyTag).Layer(Layers.Vehicles);
         guard.Child(HelicopterModel.Helicopter().GameObject);
+        guard.Child("Rotor").Add<AudioSource>(s =>
+        {
+            s.clip = HelicopterEngineSound.Loop;
+            s.loop = true;
+            s.pitch = GuardRotorPitch;
+            s.volume = 0.8f;
+            s.spatialBlend = 1f;
+            s.rolloffMode = AudioRolloffMode.Linear;
+            s.minDistance = 10f;
+            s.maxDistance = 220f;
+        });
         guard.Add<Animator>(a => a.runtimeAnimatorController = HoverStates.Value)
             .Add<AudioSource>(s =>
             {
@@ -97,6 +112,7 @@ public static class HelicopterMissionLayout
             {
                 s.shootPoint = muzzle.Transform;
                 s.bulletToSpawn = Resources.Load(HeliProjectileTemplates.HomingBulletName)!;
+                s.shotSound = HelicopterWeaponSounds.GuardGun;
             })
             .Add<ShotCadence>(c => c.interval = HelicopterShotInterval)
             .Add<EnemyDieHeli>(e => e.HeliCopter = true);

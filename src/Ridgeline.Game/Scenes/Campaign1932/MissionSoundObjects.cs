@@ -7,10 +7,10 @@ namespace Ridgeline.Game.Scenes.Campaign1932;
 
 /// <summary>
 /// The sound objects a mission scene's behaviours look up by name: the music "GamePlaySound"
-/// (enabled when the mission begins), "PickUPSound", "SoundEffects" (its five children carry
+/// (enabled when the mission begins; its child "Tense" the fight's layer over it), "PickUPSound", "SoundEffects" (its five children carry
 /// the death cries, the giant's cry and the alarms), "Sounds" (the ambience silenced when the
 /// helicopter mission ends), "SirenSound", "BombhasbeenDefused" and the shouts "AllofYou" and
-/// "LetsGo".
+/// "LetsGo", heard from the soldier who shouts.
 /// </summary>
 public static class MissionSoundObjects
 {
@@ -19,19 +19,21 @@ public static class MissionSoundObjects
     public const string AllOfYouName = "AllofYou";
     public const string LetsGoName = "LetsGo";
 
+    /// <summary>The music's child that plays the fight's layer.</summary>
+    public const string TenseName = "Tense";
+    public const float ShoutHeardWithin = 40f;
+
     /// <summary>Adds the sound objects; returns the music's source.</summary>
     public static AudioSource Add(SceneBuilder b)
     {
-        b.Object(UIScript.GamePlaySoundName).Add(out AudioSource music, s =>
+        // With the wind, a bed of about -24 dBFS: heard under the fighting, never over it; under
+        // full volume, which the helicopter's music key brings it up to.
+        var music = b.Object(UIScript.GamePlaySoundName).Add(out AudioSource calm, s => Music(s, MissionSounds.Music, 0.75f));
+        music.Child(TenseName).Add(out AudioSource tense, s => Music(s, MissionSounds.MusicTense, 0f));
+        music.Add<MusicIntensity>(m =>
         {
-            s.clip = MissionSounds.Music;
-            s.channel = AudioChannel.Music;
-            s.loop = true;
-            s.playOnAwake = true;
-            // Under full volume, which the helicopter's music key brings it up to; the clip itself is
-            // made loud enough that, with the wind, the bed sits about -24 dBFS.
-            s.volume = 0.55f;
-            s.enabled = false;
+            m.calm = calm;
+            m.tense = tense;
         });
         b.Object(UIScript.PickUpSoundName).Add<AudioSource>(s => Flat(s, MissionSounds.Pickup, 0.8f));
         var effects = b.Object(UIScript.SoundEffectsName);
@@ -47,9 +49,38 @@ public static class MissionSoundObjects
         });
         b.Object(SirenName).Add<AudioSource>(s => Flat(s, MissionSounds.Siren, 0.7f));
         b.Object(BombDefusedName).Add<AudioSource>(s => Flat(s, MissionSounds.BombDefused, 0.9f));
-        b.Object(AllOfYouName).Add<AudioSource>(s => Flat(s, SoldierVoices.AllOfYou, 0.9f));
-        b.Object(LetsGoName).Add<AudioSource>(s => Flat(s, SoldierVoices.LetsGo, 0.9f));
-        return music;
+        AddShouts(b);
+        return calm;
+    }
+
+    /// <summary>
+    /// The two shouts. A soldier who shouts brings the shout to where he stands, so they are heard
+    /// from him: full within a few metres, fading out by <see cref="ShoutHeardWithin"/>.
+    /// </summary>
+    public static void AddShouts(SceneBuilder b)
+    {
+        b.Object(AllOfYouName).Add<AudioSource>(s => Voice(s, SoldierVoices.AllOfYou));
+        b.Object(LetsGoName).Add<AudioSource>(s => Voice(s, SoldierVoices.LetsGo));
+    }
+
+    static void Voice(AudioSource source, AudioClip clip)
+    {
+        Flat(source, clip, 0.9f);
+        source.spatialBlend = 1f;
+        source.rolloffMode = AudioRolloffMode.Linear;
+        source.minDistance = 4f;
+        source.maxDistance = ShoutHeardWithin;
+    }
+
+    /// <summary>A music loop, off until the mission turns it on.</summary>
+    static void Music(AudioSource source, AudioClip clip, float volume)
+    {
+        source.clip = clip;
+        source.channel = AudioChannel.Music;
+        source.loop = true;
+        source.playOnAwake = true;
+        source.volume = volume;
+        source.enabled = false;
     }
 
     static void Flat(AudioSource source, AudioClip clip, float volume)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ridgeline.Engine.Animation;
+using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.Rendering;
@@ -7,6 +8,7 @@ using Ridgeline.Engine.Scenes;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Actors.Props;
 using Ridgeline.Game.Cameras;
+using Ridgeline.Game.Templates.Audio;
 using Ridgeline.Game.Templates.Ui;
 
 namespace Ridgeline.Game.Scenes.Cutscene;
@@ -45,7 +47,24 @@ public static class CutSceneScene
     {
         AddNight(b);
         AddRiverBank(b);
-        b.Spawn("Helicopter", new Vector3(0f, HoverHeight, 0f), Rotations.Euler(0f, 8f, 0f));
+        b.Spawn("Helicopter", new Vector3(0f, HoverHeight, 0f), Rotations.Euler(0f, 8f, 0f)).Add<AudioSource>(s =>
+        {
+            s.clip = HelicopterEngineSound.Loop;
+            s.loop = true;
+            // Hovering: the blades beat a little slower than in a climb.
+            s.pitch = 0.65f;
+            s.volume = 0.9f;
+            s.spatialBlend = 1f;
+            s.rolloffMode = AudioRolloffMode.Linear;
+            s.minDistance = 8f;
+            s.maxDistance = 200f;
+        });
+        b.Object("Wind").Add<AudioSource>(s =>
+        {
+            s.clip = MissionSounds.Wind;
+            s.loop = true;
+            s.volume = 0.35f;
+        });
 
         var rope = b.Object("Rope").At(TiePoint).Inactive().Add<Animator>(a => a.runtimeAnimatorController = RopeController());
         var line = b.Spawn("Rope", Vector3.Zero, Quaternion.Identity).GameObject;
@@ -71,7 +90,7 @@ public static class CutSceneScene
         {
             c.fieldOfView = 50f;
             c.farClipPlane = 400f;
-        }).Add<Animator>(a =>
+        }).Add<AudioListener>().Add<Animator>(a =>
         {
             a.runtimeAnimatorController = FlightController();
             a.enabled = false;

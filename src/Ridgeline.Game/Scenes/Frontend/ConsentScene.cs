@@ -18,6 +18,7 @@ public static class ConsentScene
     static void Build(SceneBuilder b)
     {
         MenuBackdrop.Add(b);
+        MenuButtonSounds.Add(b);
         var canvas = Widgets.Canvas(b, "Canvas");
 
         var agree = Widgets.Panel(canvas, "AgreeForm", r => r.Place(UiAnchor.Center, Vector2.Zero, new Vector2(920, 620)), UiTheme.PanelRaised);

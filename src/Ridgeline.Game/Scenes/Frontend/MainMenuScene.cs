@@ -23,6 +23,7 @@ public static class MainMenuScene
     static void Build(SceneBuilder b)
     {
         MenuBackdrop.Add(b);
+        MenuButtonSounds.Add(b);
         var canvas = Widgets.Canvas(b, "Canvas");
         var art = Widgets.Group(canvas, "Art", r => r.Place(UiAnchor.Right, new Vector2(-40, 20), new Vector2(640, 400)));
         TitleArt.Add(art, 0.7f);

@@ -16,6 +16,7 @@ public static class SplashScene
     static void Build(SceneBuilder b)
     {
         MenuBackdrop.Add(b);
+        MenuButtonSounds.Add(b);
         var canvas = Widgets.Canvas(b, "Canvas");
         TitleArt.Add(canvas);
         Widgets.Label(canvas, "Loading", "正在加载…", 22f, r => r.Place(UiAnchor.Bottom, new(0, 40), new(600, 40)), color: UiTheme.TextDim);

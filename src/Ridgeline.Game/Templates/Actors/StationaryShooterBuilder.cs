@@ -6,6 +6,7 @@ using Ridgeline.Game.Actors.Shooters;
 using Ridgeline.Game.AI;
 using Ridgeline.Game.Templates.Audio;
 using Ridgeline.Game.Templates.Models.Characters;
+using Ridgeline.Kit.Weapons;
 
 namespace Ridgeline.Game.Templates.Actors;
 
@@ -42,6 +43,7 @@ public static class StationaryShooterBuilder
         {
             s.shootPoint = muzzle;
             s.bulletToSpawn = Resources.Load(ShooterTemplates.BulletName)!;
+            s.shotSound = WeaponSounds.NpcRifle;
         });
         root.Add<ShotCadence>();
         ShooterBody.Hitbox<StationaryShooterHit>(root, h => h.shooter = shooter);

@@ -5,6 +5,7 @@ using Ridgeline.Engine.Navigation;
 using Ridgeline.Engine.Scenes;
 using Ridgeline.Game.Actors.Shooters;
 using Ridgeline.Game.Templates.Models.Characters;
+using Ridgeline.Kit.Weapons;
 
 namespace Ridgeline.Game.Templates.Actors;
 
@@ -52,6 +53,7 @@ public static class WaypointShooterBuilder
             s.chaseSpeed = 4f;
             s.shootPoint = muzzle;
             s.bulletToSpawn = Resources.Load(ShooterTemplates.BulletName)!;
+            s.shotSound = WeaponSounds.NpcRifle;
             s.lightOnShot = flash;
             s.blood = Resources.Load(BloodTemplate)!;
         });

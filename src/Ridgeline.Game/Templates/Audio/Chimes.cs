@@ -37,7 +37,7 @@ internal static class Chimes
     }
 
     /// <summary>A struck note that rings away over its length: the fundamental, its octave and a faint clangy overtone.</summary>
-    static float[] Bell(float hz, float seconds)
+    internal static float[] Bell(float hz, float seconds)
     {
         var samples = new float[(int)(seconds * Synth.SampleRate)];
         var edges = new Envelope(0.002f, 0f, 1f, 0.005f);

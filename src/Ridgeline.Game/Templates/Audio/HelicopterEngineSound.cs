@@ -3,22 +3,20 @@ using Ridgeline.Engine.Audio;
 namespace Ridgeline.Game.Templates.Audio;
 
 /// <summary>
-/// The player's helicopter: a 2 s loop of blade slap over a turbine whine and a low rumble,
-/// made once per process on first use. It is voiced an octave up, because the flight controller
-/// plays it at pitch engine force ÷ 40 — about 0.4 at idle and 0.6 to 0.8 in flight — where it
-/// sounds as a rotor thumping some ten times a second.
+/// The helicopters' rotor: a 2 s loop of blade-pass thumps over a dark rumble that swells with
+/// each pass, made once per process on first use. It is voiced high, because the flight
+/// controller plays it at pitch engine force ÷ 40 — about 0.4 at idle and 0.6 to 0.8 in flight —
+/// where the blades pass some eight to eleven times a second, slow enough to hear each one.
+/// No tone sits above the thump's body: a steady high partial reads as a whistle, not a rotor.
 /// </summary>
 public static class HelicopterEngineSound
 {
     const float Seconds = 2f;
 
     /// <summary>Blade passes per second as voiced; a whole number of them fill the loop.</summary>
-    const float SlapRate = 20f;
-
-    const float WhineHz = 1800f;
+    public const float BladeRate = 14f;
 
     static readonly Lazy<AudioClip> loop = new(Build);
-    static readonly Wavetable Whine = new(1f, 0.35f, 0.12f);
 
     /// <summary>Joins seamlessly; peak 0.6.</summary>
     public static AudioClip Loop => loop.Value;
@@ -27,14 +25,14 @@ public static class HelicopterEngineSound
     {
         var track = new Track(Seconds, loop: true);
         track.Add(Bed(), 0f);
-        int slaps = (int)(Seconds * SlapRate);
-        for (int i = 0; i < slaps; i++)
+        int passes = (int)(Seconds * BladeRate);
+        for (int i = 0; i < passes; i++)
             // Two blades, one a shade heavier: the beat a rotor has.
-            track.Add(Slap(500 + i), i / SlapRate, i % 2 == 0 ? 1f : 0.8f);
+            track.Add(Thump(500 + i), i / BladeRate, i % 2 == 0 ? 1f : 0.8f);
         return track.ToClip("helicopter engine", 0.6f);
     }
 
-    /// <summary>The turbine's whine and a dark rumble, steady, both whole cycles round the loop.</summary>
+    /// <summary>The engine's rumble, pulsing with the blades; whole cycles round the loop.</summary>
     static float[] Bed()
     {
         int length = (int)(Seconds * Synth.SampleRate);
@@ -43,7 +41,7 @@ public static class HelicopterEngineSound
         for (int i = 0; i < length; i++)
             white[i] = noise.Next();
         var output = new float[length];
-        float smoothing = 1f - MathF.Exp(-2f * MathF.PI * 220f / Synth.SampleRate);
+        float smoothing = 1f - MathF.Exp(-2f * MathF.PI * 260f / Synth.SampleRate);
         float low = 0f, lower = 0f;
         // The filter first runs over the loop's end so it starts where the end leaves it: no seam.
         int warmUp = Synth.SampleRate / 10;
@@ -55,27 +53,28 @@ public static class HelicopterEngineSound
             if (n < length)
                 continue;
             double t = i / (double)Synth.SampleRate;
-            // The whine swells a little with each blade pass, as the air is chopped.
-            float chop = 1f + 0.25f * Wavetable.Sine.At(SlapRate * t);
-            output[i] = 2.2f * lower + 0.05f * chop * Whine.At(WhineHz * t);
+            // Cosine: loudest as each blade passes, quiet between.
+            float pulse = 0.5f + 0.5f * Wavetable.Sine.At(BladeRate * t + 0.25);
+            output[i] = 1.6f * lower * (0.45f + 0.55f * pulse * pulse);
         }
         return output;
     }
 
-    /// <summary>One blade pass: a thud and a short band of chopped air, gone within 40 ms.</summary>
-    static float[] Slap(int seed)
+    /// <summary>One blade pass: a low thud with a band of chopped air round 300 Hz, gone within 80 ms.</summary>
+    static float[] Thump(int seed)
     {
-        var samples = new float[(int)(0.045f * Synth.SampleRate)];
+        var samples = new float[(int)(0.08f * Synth.SampleRate)];
         var noise = new NoiseSource(seed);
         var air = new Biquad();
-        air.Tune(520f, 420f);
+        air.Tune(320f, 260f);
         for (int i = 0; i < samples.Length; i++)
         {
             float t = i / (float)Synth.SampleRate;
-            float attack = MathF.Min(1f, t / 0.002f);
-            float thud = MathF.Exp(-t / 0.014f) * Wavetable.Sine.At(115f * t);
-            float chopped = MathF.Exp(-t / 0.009f) * air.Process(noise.Next());
-            samples[i] = attack * (0.7f * thud + 1.6f * chopped);
+            float attack = MathF.Min(1f, t / 0.004f);
+            // The thud glides down a little, as a pressure wave does.
+            float thud = MathF.Exp(-t / 0.028f) * Wavetable.Sine.At((140f - 250f * t) * t);
+            float chopped = MathF.Exp(-t / 0.018f) * air.Process(noise.Next());
+            samples[i] = attack * (1f * thud + 1.4f * chopped);
         }
         return samples;
     }

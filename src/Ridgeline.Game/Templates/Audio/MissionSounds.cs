@@ -3,13 +3,14 @@ using Ridgeline.Engine.Audio;
 namespace Ridgeline.Game.Templates.Audio;
 
 /// <summary>
-/// The mission's sounds, made in code once per process on first use: the music loop, the
+/// The mission's sounds, made in code once per process on first use: the music loop and its fight layer, the
 /// wind, the pick-up chime, death cries, the brute's roar, the alarm, the defused chime, the
 /// counting tick and the soldiers' calls.
 /// </summary>
 public static class MissionSounds
 {
-    static readonly Lazy<AudioClip> music = new(MusicLoop.Build);
+    static readonly Lazy<AudioClip> music = new(MusicLoop.Calm);
+    static readonly Lazy<AudioClip> musicTense = new(MusicLoop.Tense);
     static readonly Lazy<AudioClip> wind = new(WindLoop.Build);
     static readonly Lazy<AudioClip> pickup = new(Chimes.Pickup);
     static readonly Lazy<IReadOnlyList<AudioClip>> deathCries = new(VoiceLines.DeathCries);
@@ -20,8 +21,11 @@ public static class MissionSounds
     static readonly Lazy<AudioClip> shoutAllOfYou = new(VoiceLines.ShoutAllOfYou);
     static readonly Lazy<AudioClip> shoutLetsGo = new(VoiceLines.ShoutLetsGo);
 
-    /// <summary>A 16 s loop that joins seamlessly; quiet (peak 0.35) so it sits under gunfire.</summary>
+    /// <summary>A 64 s loop that joins seamlessly and repeats nothing inside it; quiet (peak 0.35) so it sits under gunfire.</summary>
     public static AudioClip Music => music.Value;
+
+    /// <summary>The fight's layer over <see cref="Music"/>: as long, in time with it, peak 0.3.</summary>
+    public static AudioClip MusicTense => musicTense.Value;
 
     /// <summary>A 10 s loop of gusting wind, the mission's ambience; joins seamlessly.</summary>
     public static AudioClip Wind => wind.Value;

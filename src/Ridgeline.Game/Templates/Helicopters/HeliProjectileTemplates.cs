@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.Rendering;
@@ -6,6 +7,7 @@ using Ridgeline.Engine.Scenes;
 using Ridgeline.Game.Actors.HeliSequences;
 using Ridgeline.Game.Actors.Projectiles;
 using Ridgeline.Game.Mission;
+using Ridgeline.Game.Templates.Audio;
 using Ridgeline.Game.Templates.Models;
 
 namespace Ridgeline.Game.Templates.Helicopters;
@@ -58,7 +60,16 @@ public static class HeliProjectileTemplates
 
     static GameObject Rocket()
     {
-        var root = Fired(RocketName, EnemyDieHeli.RocketTag, RocketMass, RocketRadius, "Explosion");
+        var root = Fired(RocketName, EnemyDieHeli.RocketTag, RocketMass, RocketRadius, "Explosion", HelicopterWeaponSounds.RocketBlast)
+            .Add<AudioSource>(s =>
+            {
+                // The motor roars from the rocket as it flies off.
+                s.clip = HelicopterWeaponSounds.RocketFlight;
+                s.spatialBlend = 1f;
+                s.minDistance = 4f;
+                s.maxDistance = 300f;
+                s.volume = 0.7f;
+            });
         Look(root, "Body", rocketBody.Value, ModelMaterials.Solid);
         Look(root, "Flame", Primitives.cone, Exhaust).At(0f, 0f, -0.85f).Rotated(-90f, 0f, 0f).Scaled(0.22f, 0.55f, 0.22f);
         Look(root, "FlameCore", Primitives.sphere, ExhaustCore).At(0f, 0f, -0.62f).Scaled(0.13f, 0.13f, 0.2f);
@@ -68,7 +79,7 @@ public static class HeliProjectileTemplates
 
     static GameObject CannonRound()
     {
-        var root = Fired(CannonRoundName, EnemyDieHeli.CannonTag, CannonRoundMass, RoundRadius, "ImpactDust");
+        var root = Fired(CannonRoundName, EnemyDieHeli.CannonTag, CannonRoundMass, RoundRadius, "ImpactDust", HelicopterWeaponSounds.CannonHit);
         Look(root, "Core", Primitives.sphere, TracerCore).Scaled(0.3f);
         Streak(root, TracerStreak, 9f, 0.28f);
         Glow(root, Vector3.Zero, Color.FromHex(0xFFB050), 0.9f, 4f);
@@ -96,7 +107,7 @@ public static class HeliProjectileTemplates
     }
 
     /// <summary>A player's round: collider, straight-flying body and strike on the tagged root.</summary>
-    static ObjectBuilder Fired(string name, string tag, float mass, float radius, string impact) =>
+    static ObjectBuilder Fired(string name, string tag, float mass, float radius, string impact, AudioClip impactSound) =>
         ObjectBuilder.New(name).Tag(tag).Layer(Layers.Projectiles)
             .Add<SphereCollider>(c => c.radius = radius)
             .Add<Rigidbody>(r =>
@@ -105,7 +116,11 @@ public static class HeliProjectileTemplates
                 r.useGravity = false;
                 r.collisionDetection = CollisionDetectionMode.Continuous;
             })
-            .Add<ProjectileStrike>(s => s.impactEffect = impact);
+            .Add<ProjectileStrike>(s =>
+            {
+                s.impactEffect = impact;
+                s.impactSound = impactSound;
+            });
 
     /// <summary>An enemy round: the root tagged "Goli", its collider on the untagged child "Hull".</summary>
     static ObjectBuilder Enemy(string name, float lifetime)

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Input;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Actors.Projectiles;
+using Ridgeline.Game.Templates.Audio;
 using Ridgeline.Game.Templates.Hud;
 using Ridgeline.Game.Templates.Models;
 using Ridgeline.Kit.Touch;
@@ -42,8 +44,8 @@ public static class HelicopterWeaponsBuilder
         var crosshair = Crosshair(heliCanvas);
         var marker = HitMarks(heliCanvas, crosshair);
         var weapons = helicopterRoot.Child(WeaponsName);
-        var rockets = Launcher(weapons, RocketPodsName, pods.Value, RocketMuzzle, HeliProjectileTemplates.RocketName, crosshair, marker);
-        var gun = Launcher(weapons, CannonName, cannon.Value, CannonMuzzle, HeliProjectileTemplates.CannonRoundName, crosshair, marker);
+        var rockets = Launcher(weapons, RocketPodsName, pods.Value, RocketMuzzle, HeliProjectileTemplates.RocketName, HelicopterWeaponSounds.RocketLaunch, crosshair, marker);
+        var gun = Launcher(weapons, CannonName, cannon.Value, CannonMuzzle, HeliProjectileTemplates.CannonRoundName, HelicopterWeaponSounds.Cannon, crosshair, marker);
         weapons.Add<HeliWeaponKeys>(k =>
         {
             k.rockets = rockets;
@@ -54,12 +56,16 @@ public static class HelicopterWeaponsBuilder
         return new HelicopterWeapons(rockets, gun, rocketButton, cannonButton, crosshair.Get<Image>(), marker);
     }
 
-    static FireProjectile Launcher(ObjectBuilder weapons, string name, Mesh look, Vector3 muzzle, string projectile, ObjectBuilder crosshair, HitMarker marker)
+    static FireProjectile Launcher(ObjectBuilder weapons, string name, Mesh look, Vector3 muzzle, string projectile, AudioClip shot, ObjectBuilder crosshair, HitMarker marker)
     {
         var launcher = weapons.Child(name).Add<MeshRenderer>(r =>
         {
             r.mesh = look;
             r.material = ModelMaterials.Solid;
+        }).Add<AudioSource>(s =>
+        {
+            // Flat: the guns are on the helicopter the player flies, right under the ears.
+            s.playOnAwake = false;
         });
         var spawn = launcher.Child("Muzzle").At(muzzle);
         launcher.Add(out FireProjectile fire, f =>
@@ -69,6 +75,7 @@ public static class HelicopterWeaponsBuilder
             f.spawnPosition = spawn.Transform;
             f.crossHair = crosshair.GameObject;
             f.hitMarker = marker;
+            f.shotSound = shot;
         });
         return fire;
     }

@@ -74,6 +74,8 @@ public static class PlayerHelicopterBuilder
         {
             s.clip = HelicopterEngineSound.Loop;
             s.loop = true;
+            // About the level of the missions' music bed: the guns are heard over it.
+            s.volume = 0.5f;
             s.spatialBlend = 1f;
             s.minDistance = 20f;
             s.maxDistance = 400f;

@@ -13,6 +13,7 @@ using Ridgeline.Game.Templates.Models.Characters;
 using Ridgeline.Game.Templates.Models.Rig;
 using Ridgeline.Game.Templates.Terrain;
 using Ridgeline.Kit.Npc;
+using Ridgeline.Kit.Player;
 using Ridgeline.Kit.Weapons;
 using Brain = Ridgeline.Game.AI.AI;
 
@@ -87,7 +88,7 @@ public static class SoldierBuilder
             ai.listenRange = 30f;
             ai.alertSnds = [.. SoldierVoices.Alerts];
             ai.tauntSnds = [.. SoldierVoices.Taunts];
-            ai.footSteps = [.. WeaponSounds.Footsteps];
+            ai.footSteps = [.. FootstepSounds.For(FootstepSurface.Grass)];
             ai.walkStepTime = 0.55f;
             ai.runStepTime = 0.33f;
             if (body == SoldierBody.Seated)

@@ -4,6 +4,7 @@ using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Navigation;
 using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.Scenes;
+using Ridgeline.Game.Scenes.Campaign1932;
 using Ridgeline.Game.Templates.Soldiers;
 using Ridgeline.Kit.Npc;
 using Ridgeline.Kit.Player;
@@ -28,7 +29,7 @@ internal sealed class BrainField
     public AudioSource AllofYou = null!;
 
     public static TestGame Start(out BrainField field, Action<SceneBuilder, BrainField> place, Vector3 playerAt = default, float playerYaw = 0f,
-        bool manager = true, int seed = 1)
+        bool manager = true, int seed = 1, bool missionShouts = false)
     {
         var f = field = new BrainField();
         return TestGame.WithScene(b =>
@@ -40,8 +41,17 @@ internal sealed class BrainField
             }
             if (manager)
                 b.Object(NpcRegistry.ObjectName).Add(out f.Registry);
-            b.Object("LetsGo").Add(out f.LetsGo, Quiet);
-            b.Object("AllofYou").Add(out f.AllofYou, Quiet);
+            if (missionShouts)
+            {
+                MissionSoundObjects.AddShouts(b);
+                f.LetsGo = Shout(b, MissionSoundObjects.LetsGoName);
+                f.AllofYou = Shout(b, MissionSoundObjects.AllOfYouName);
+            }
+            else
+            {
+                b.Object("LetsGo").Add(out f.LetsGo, Quiet);
+                b.Object("AllofYou").Add(out f.AllofYou, Quiet);
+            }
             f.Player = PlayerRigBuilder.Build(b, new PlayerRigSettings { position = playerAt, yaw = playerYaw });
             place(b, f);
         }, seed, inMemory: true);
@@ -123,6 +133,9 @@ internal sealed class BrainField
         b.Object("Wall").At(at).Add<BoxCollider>(c => c.size = size);
 
     public static AudioClip Clip(string name, float seconds = 0.2f) => new(name, new float[(int)(seconds * 8000)], 8000);
+
+    static AudioSource Shout(SceneBuilder b, string name) =>
+        b.Scene.GetRootGameObjects().Last(o => o.name == name).GetComponent<AudioSource>()!;
 
     static void Quiet(AudioSource s)
     {

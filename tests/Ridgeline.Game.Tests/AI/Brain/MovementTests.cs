@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ridgeline.Engine.Audio;
+using Ridgeline.Game.Scenes.Campaign1932;
 using Ridgeline.Kit.Npc;
 using SoldierBrain = Ridgeline.Game.AI.AI;
 
@@ -129,6 +130,48 @@ public sealed class MovementTests
 
         Assert.True((letsGo, allOfYou) == (letsGoCount, allOfYouCount), $"{why}: {letsGoCount} and {allOfYouCount}");
         Assert.Equal(stateMachine, npc.check1);
+    }
+
+    [Theory]
+    [InlineData(10f, true)]
+    [InlineData(MissionSoundObjects.ShoutHeardWithin + 5f, false)]
+    public void The_shout_is_heard_from_the_soldier_who_runs_and_only_within_earshot(float playerDistance, bool heard)
+    {
+        var post = new Vector3(0f, 0f, 10f);
+        using var game = BrainField.Start(out var field, (b, _) =>
+        {
+            var route = BrainField.Route(b, "Route", post + new Vector3(0f, 0f, -6f), post + new Vector3(0f, 0f, -14f));
+            BrainField.Soldier(b, "Npc", post, set: x =>
+            {
+                x.useStateMachine = true;
+                x.waypointGroup = route;
+                x.walkOnPatrol = false;
+            });
+        }, playerAt: post + new Vector3(playerDistance, 0f, 0f), missionShouts: true);
+        var audio = AudioSystem.For(game.Runtime);
+        var voices = new List<VoiceMix>();
+        float loudest = 0f;
+        bool played = false;
+
+        game.Ever(8f, () =>
+        {
+            audio.CollectVoices(voices);
+            foreach (var voice in voices)
+            {
+                if (voice.clip != field.LetsGo.clip)
+                    continue;
+                played = true;
+                loudest = MathF.Max(loudest, voice.gain);
+            }
+            return false;
+        });
+
+        Assert.True(played, "the soldier shouted");
+        Assert.InRange(Vector3.Distance(field.LetsGo.transform.position, post), 0f, 2f);
+        if (heard)
+            Assert.True(loudest > 0.5f, $"heard at {loudest:F2}");
+        else
+            Assert.Equal(0f, loudest);
     }
 
     [Fact]

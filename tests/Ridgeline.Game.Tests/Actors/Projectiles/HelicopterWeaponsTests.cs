@@ -1,8 +1,10 @@
 using System.Numerics;
+using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Input;
 using Ridgeline.Game.Actors.Helicopters;
 using Ridgeline.Game.Actors.HeliSequences;
 using Ridgeline.Game.Actors.Projectiles;
+using Ridgeline.Game.Templates.Audio;
 using Ridgeline.Kit.Controls;
 using Ridgeline.Testing;
 
@@ -144,6 +146,40 @@ public class HelicopterWeaponsTests
         Assert.Equal(HitMarker.UseCannon, hint.Find("Text")!.gameObject.GetComponent<Ridgeline.Engine.UI.Text>()!.text);
         game.Seconds(HitMarker.HintSeconds);
         Assert.False(hint.gameObject.activeInHierarchy);
+    }
+
+    [Fact]
+    public void Each_shot_is_heard_from_the_helicopter_a_rocket_as_it_flies_and_each_strike_where_it_lands()
+    {
+        var (game, weapons) = ProjectileRange.Start(b => ProjectileRange.Target(b, "Rock", new Vector3(0f, 4.5f, 40f)));
+        using var _ = game;
+        var audio = AudioSystem.For(game.Runtime);
+        var voices = new List<VoiceMix>();
+        var heard = new HashSet<string>();
+        void Listen(float seconds)
+        {
+            for (int frame = 0; frame < seconds * 60f; frame++)
+            {
+                game.Frames(1);
+                audio.CollectVoices(voices);
+                foreach (var voice in voices)
+                    heard.Add(voice.clip.name);
+            }
+        }
+        ProjectileRange.Look(game, 0f, 0f);
+
+        weapons.Cannon.golaint();
+        Listen(0.5f);
+        Assert.Contains(HelicopterWeaponSounds.Cannon.name, heard);
+        Assert.Contains(HelicopterWeaponSounds.CannonHit.name, heard);
+        Assert.DoesNotContain(HelicopterWeaponSounds.RocketBlast.name, heard);
+
+        heard.Clear();
+        weapons.Rockets.golaint();
+        Listen(1f);
+        Assert.Contains(HelicopterWeaponSounds.RocketLaunch.name, heard);
+        Assert.Contains(HelicopterWeaponSounds.RocketFlight.name, heard);
+        Assert.Contains(HelicopterWeaponSounds.RocketBlast.name, heard);
     }
 
     [Fact]

@@ -214,9 +214,23 @@ public class StationaryShooterTests
         using var _ = game;
         Walk(game, parts, post.Inside);
 
-        game.Seconds(6f);
+        var audio = AudioSystem.For(game.Runtime);
+        var voices = new List<VoiceMix>();
+        var shots = new HashSet<long>();
+        for (int frame = 0; frame < 360; frame++)
+        {
+            game.Frames(1);
+            audio.CollectVoices(voices);
+            foreach (var voice in voices)
+            {
+                if (voice.clip == WeaponSounds.NpcRifle)
+                    shots.Add(voice.id);
+            }
+        }
 
         float hits = (100f - parts.Player.Controller.hitPoints) / ShooterTemplates.BulletDamage;
         Assert.InRange(hits, 8f, 12f);
+        // Every shot is heard, each its own.
+        Assert.InRange(shots.Count, hits - 1, hits + 1);
     }
 }

@@ -70,6 +70,9 @@ internal static class ClipAnalysis
         return below / all;
     }
 
+    /// <summary>The share of the sound's energy from <paramref name="low"/> to <paramref name="high"/> Hz.</summary>
+    public static double ShareBetween(float[] s, float low, float high) => ShareBelow(s, high) - ShareBelow(s, low);
+
     /// <summary>
     /// The share of energy in the strongest narrow band (about ±65 Hz) of each window: near 1 for
     /// a tone, well under for a buzz whose energy spreads over many harmonics and noise.

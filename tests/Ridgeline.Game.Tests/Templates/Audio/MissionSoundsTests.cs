@@ -8,7 +8,8 @@ public class MissionSoundsTests
 {
     public static TheoryData<string, float, float> Lengths => new()
     {
-        { "music", 12f, 20f },
+        { "music", 60f, 70f },
+        { "music tense", 60f, 70f },
         { "wind", 5f, 20f },
         { "pickup", 0.2f, 0.4f },
         { "cry 0", 0.4f, 0.9f },
@@ -31,6 +32,7 @@ public class MissionSoundsTests
     static AudioClip Clip(string key) => key switch
     {
         "music" => MissionSounds.Music,
+        "music tense" => MissionSounds.MusicTense,
         "wind" => MissionSounds.Wind,
         "pickup" => MissionSounds.Pickup,
         "giant" => MissionSounds.GiantCry,
@@ -52,7 +54,7 @@ public class MissionSoundsTests
         Assert.InRange(clip.length, minSeconds, maxSeconds);
         float peak = Peak(clip.samples);
         Assert.InRange(peak, 0.05f, Synth.MixPeak);
-        if (key is "music" or "wind")
+        if (key is "music" or "music tense" or "wind")
             return;
         // A one-shot that starts or stops away from silence clicks.
         Assert.True(MathF.Abs(clip.samples[0]) <= 0.01f * peak, $"{key} starts at {clip.samples[0]}");
@@ -61,6 +63,7 @@ public class MissionSoundsTests
 
     [Theory]
     [InlineData("music")]
+    [InlineData("music tense")]
     [InlineData("wind")]
     public void A_loop_runs_from_its_end_into_its_start_without_a_click(string key)
     {
@@ -99,6 +102,58 @@ public class MissionSoundsTests
             beat = Math.Max(beat, c / spread);
         }
         Assert.True(beat > 0.5, $"the loudness repeats at best {beat:F2}: no steady beat");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_music_does_not_repeat_itself_within_a_minute_calm_or_in_a_fight(bool fight)
+    {
+        // What is heard: the calm loop, with the fight's layer over it at full once the enemy has seen the player.
+        var calm = MissionSounds.Music.samples;
+        var full = fight ? calm.Zip(MissionSounds.MusicTense.samples, (a, b) => a + b).ToArray() : calm;
+        string key = fight ? "the fight's music" : "the calm music";
+        // A quarter of the rate is plenty for bass lines and melodies, and four times quicker.
+        var s = new float[full.Length / 4];
+        for (int i = 0; i < s.Length; i++)
+            s[i] = 0.25f * (full[4 * i] + full[4 * i + 1] + full[4 * i + 2] + full[4 * i + 3]);
+        int rate = Synth.SampleRate / 4;
+
+        // A repeat would start on a beat: compare the loop with itself shifted by each beat up to 60 s.
+        double worst = 0;
+        float worstAt = 0;
+        for (int beats = 1; beats <= 120; beats++)
+        {
+            int lag = beats * rate / 2;
+            var shifted = new float[s.Length];
+            for (int i = 0; i < s.Length; i++)
+                shifted[i] = s[(i + lag) % s.Length];
+            double c = Correlation(s, shifted);
+            if (c > worst)
+                (worst, worstAt) = (c, beats / 2f);
+        }
+        Assert.True(worst < 0.8, $"{key} repeats itself {worst:F2} after {worstAt} s");
+    }
+
+    [Fact]
+    public void The_fight_layer_keeps_time_with_the_calm_music()
+    {
+        var calm = MissionSounds.Music.samples;
+        var tense = MissionSounds.MusicTense.samples;
+        Assert.Equal(calm.Length, tense.Length);
+        // Both put the bass drum on each bar's downbeat: their loudness rises together.
+        int step = Synth.SampleRate / 100;
+        var a = new float[calm.Length / step];
+        var b = new float[a.Length];
+        for (int i = 0; i < a.Length; i++)
+        {
+            a[i] = Rms(calm.AsSpan(i * step, step));
+            b[i] = Rms(tense.AsSpan(i * step, step));
+        }
+        var late = new float[b.Length];
+        for (int i = 0; i < b.Length; i++)
+            late[i] = b[(i + 25) % b.Length];
+        Assert.True(Correlation(a, b) > Correlation(a, late) + 0.1, $"in time {Correlation(a, b):F2}, a quarter-beat late {Correlation(a, late):F2}");
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
+using Ridgeline.Kit.Player;
 
 namespace Ridgeline.Game.Templates.Models.Props;
 
@@ -90,7 +91,8 @@ public static class MissionProps
     }
 
     /// <summary>A plank bridge 12 m long along Z and 2.6 m wide, its deck top at the origin, piles going 3 m down.</summary>
-    public static ObjectBuilder Bridge() => PropObjects.Single("Bridge", bridge.Value);
+    /// <summary>A plank bridge; it sounds as wood underfoot.</summary>
+    public static ObjectBuilder Bridge() => PropObjects.Single("Bridge", bridge.Value).Add<GroundSurface>(g => g.surface = FootstepSurface.Wood);
 
     /// <summary>A climbing rope hanging <see cref="RopeLength"/> m down from the origin (where it is tied).</summary>
     public static ObjectBuilder Rope() => PropObjects.Single("Rope", rope.Value);

@@ -3,6 +3,7 @@ using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
 using Ridgeline.Game.Templates.Models;
+using Ridgeline.Kit.Player;
 
 namespace Ridgeline.Game.Scenes.Campaign1932.Levels.Level5;
 
@@ -41,7 +42,8 @@ public static class CanyonBridge
             site.Scenery("Bridge", new Vector3(middle.X, 0f, south + (i + 0.5f) * SpanLength));
 
         var bridge = site.Country.Child("LongBridge");
-        Blocks.Solid(bridge.Child("Deck"), new Vector3(middle.X, DeckTop - DeckThickness * 0.5f, middle.Z), new Vector3(Width, DeckThickness, Length), Beam);
+        Blocks.Solid(bridge.Child("Deck"), new Vector3(middle.X, DeckTop - DeckThickness * 0.5f, middle.Z), new Vector3(Width, DeckThickness, Length), Beam)
+            .Add<GroundSurface>(g => g.surface = FootstepSurface.Wood);
         foreach (float side in new[] { -1f, 1f })
         {
             bridge.Child("Railing").Layer(Layers.IgnoreRaycast).At(middle.X + side * (Width * 0.5f + 0.1f), DeckTop + RailHeight * 0.5f, middle.Z)
