@@ -1,14 +1,13 @@
 using System.Numerics;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
+using Ridgeline.Engine.Scenes;
+using Ridgeline.Game.Actors.Weather;
 
 namespace Ridgeline.Game.Scenes.Campaign1932.Levels.Level6;
 
-/// <summary>
-/// Rain round the view: one mesh of thin streaks in a box about the camera, falling. The box is
-/// two identical layers, so moving it down by one layer's height and back looks like endless rain.
-/// </summary>
-public sealed class RainCurtain : Behaviour
+/// <summary>Rain round the view: thin slanted streaks in two stacked layers, falling fast.</summary>
+public static class RainCurtain
 {
     const float Width = 36f;
     const float Layer = 14f;
@@ -26,15 +25,8 @@ public sealed class RainCurtain : Behaviour
 
     public static readonly Lazy<Mesh> Streaks = new(BuildStreaks);
 
-    protected override void LateUpdate()
-    {
-        var camera = Camera.main;
-        if (camera == null)
-            return;
-        var eye = camera.transform.position;
-        float fallen = Time.time * FallSpeed % Layer;
-        transform.position = new Vector3(eye.X, eye.Y - Layer * 0.5f - fallen, eye.Z);
-    }
+    public static void AddTo(ObjectBuilder country) =>
+        FallingWeather.Add(country, "Rain", Streaks.Value, Look, Layer, FallSpeed);
 
     static Mesh BuildStreaks()
     {

@@ -44,11 +44,6 @@ public static class StormySky
                 s.flash = flash;
                 s.thunder = rumble;
             });
-        site.Country.Child("Rain").Add<MeshRenderer>(r =>
-            {
-                r.mesh = RainCurtain.Streaks.Value;
-                r.material = RainCurtain.Look;
-            })
-            .Add<RainCurtain>();
+        RainCurtain.AddTo(site.Country);
     }
 }

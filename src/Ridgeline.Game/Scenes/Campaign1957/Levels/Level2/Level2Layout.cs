@@ -44,12 +44,7 @@ public static class Level2Layout
     public static void Add(LevelSite site)
     {
         Drizzle.AddTo(site.B);
-        site.Country.Child("Rain").Add<MeshRenderer>(r =>
-            {
-                r.mesh = RainCurtain.Streaks.Value;
-                r.material = RainCurtain.Look;
-            })
-            .Add<RainCurtain>();
+        RainCurtain.AddTo(site.Country);
         DamCountry.Lay(site);
         DamWorks.Build(site);
         DamCountry.Plant(site, DamGarrison.Posts, DamGarrison.Routes, Road);

@@ -44,12 +44,7 @@ public static class Level3Layout
     public static void Add(LevelSite site)
     {
         Snowfall.AddTo(site.B);
-        site.Country.Child("Snow").Add<MeshRenderer>(r =>
-            {
-                r.mesh = SnowFall.Flakes.Value;
-                r.material = SnowFall.Look;
-            })
-            .Add<SnowFall>();
+        SnowFall.AddTo(site.Country);
         SnowValley.Lay(site);
         SnowCamp.Build(site);
         SnowValley.Plant(site, SnowGarrison.Posts, SnowGarrison.Routes, Start);

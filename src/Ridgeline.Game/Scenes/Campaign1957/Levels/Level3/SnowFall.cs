@@ -1,15 +1,13 @@
 using System.Numerics;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
+using Ridgeline.Engine.Scenes;
+using Ridgeline.Game.Actors.Weather;
 
 namespace Ridgeline.Game.Scenes.Campaign1957.Levels.Level3;
 
-/// <summary>
-/// Snow round the view: one mesh of small flakes in a box about the camera, drifting down and
-/// sideways. Two identical layers stacked, so the box moved down by a layer and back looks
-/// like snow that never ends.
-/// </summary>
-public sealed class SnowFall : Behaviour
+/// <summary>Snow round the view: small flakes in two stacked layers, drifting down and sideways.</summary>
+public static class SnowFall
 {
     const float Width = 40f;
     const float Layer = 16f;
@@ -29,16 +27,8 @@ public sealed class SnowFall : Behaviour
 
     public static readonly Lazy<Mesh> Flakes = new(BuildFlakes);
 
-    protected override void LateUpdate()
-    {
-        var camera = Camera.main;
-        if (camera == null)
-            return;
-        var eye = camera.transform.position;
-        float fallen = Time.time * FallSpeed % Layer;
-        float sway = MathF.Sin(Time.time * 0.4f) * Drift * 2f;
-        transform.position = new Vector3(eye.X + sway, eye.Y - Layer * 0.5f - fallen, eye.Z);
-    }
+    public static void AddTo(ObjectBuilder country) =>
+        FallingWeather.Add(country, "Snow", Flakes.Value, Look, Layer, FallSpeed, Drift);
 
     static Mesh BuildFlakes()
     {
