@@ -54,6 +54,22 @@ public static class Synth
         return new AudioClip(name, samples, SampleRate);
     }
 
+    /// <summary>The samples of clips laid at their start times (seconds at <see cref="SampleRate"/>), summed where they overlap.</summary>
+    public static float[] Lay(IReadOnlyList<(float at, AudioClip clip)> parts)
+    {
+        int length = 0;
+        foreach (var (at, clip) in parts)
+            length = Math.Max(length, (int)(at * SampleRate) + clip.sampleCount);
+        var samples = new float[length];
+        foreach (var (at, clip) in parts)
+        {
+            int start = (int)(at * SampleRate);
+            for (int i = 0; i < clip.sampleCount; i++)
+                samples[start + i] += clip.samples[i];
+        }
+        return samples;
+    }
+
     /// <summary>Layers clips of one sample rate into one, as long as the longest; scaled down if the sum peaks above <see cref="MixPeak"/>.</summary>
     public static AudioClip Mix(string name, params AudioClip[] layers)
     {

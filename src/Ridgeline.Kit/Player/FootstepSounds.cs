@@ -137,16 +137,8 @@ public static class FootstepSounds
     static AudioClip Layered(string name, List<(float at, AudioClip clip)> parts)
     {
         int rate = Synth.SampleRate;
-        int length = 0;
-        foreach (var (at, clip) in parts)
-            length = Math.Max(length, (int)(at * rate) + clip.sampleCount);
-        var samples = new float[length];
-        foreach (var (at, clip) in parts)
-        {
-            int start = (int)(at * rate);
-            for (int i = 0; i < clip.sampleCount; i++)
-                samples[start + i] += clip.samples[i];
-        }
+        var samples = Synth.Lay(parts);
+        int length = samples.Length;
         float peak = 0f;
         foreach (float s in samples)
             peak = MathF.Max(peak, MathF.Abs(s));

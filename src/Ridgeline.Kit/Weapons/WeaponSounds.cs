@@ -92,19 +92,6 @@ public static class WeaponSounds
     public static AudioClip Explosion => explosion.Value;
 
     /// <summary>Clips laid one after another at the given start times (seconds).</summary>
-    static AudioClip Sequence(string name, params (float at, AudioClip clip)[] parts)
-    {
-        int rate = Synth.SampleRate;
-        int length = 0;
-        foreach (var (at, clip) in parts)
-            length = Math.Max(length, (int)(at * rate) + clip.sampleCount);
-        var samples = new float[length];
-        foreach (var (at, clip) in parts)
-        {
-            int start = (int)(at * rate);
-            for (int i = 0; i < clip.sampleCount; i++)
-                samples[start + i] += clip.samples[i];
-        }
-        return new AudioClip(name, samples, rate);
-    }
+    static AudioClip Sequence(string name, params (float at, AudioClip clip)[] parts) =>
+        new(name, Synth.Lay(parts), Synth.SampleRate);
 }
