@@ -14,7 +14,7 @@ public sealed class TestGame : IDisposable
     public const float FrameTime = 1f / 60f;
     public const string FixtureSceneName = "Fixture";
 
-    TestGame(SceneCatalog catalog, int seed, bool inMemory)
+    TestGame(SceneCatalog catalog, int seed, bool inMemory, TimeProvider? clock = null)
     {
         DataFolder = inMemory ? null : Path.Combine(Path.GetTempPath(), "ridgeline-test-" + Guid.NewGuid().ToString("N"));
         Platform = new HeadlessPlatformHost();
@@ -24,6 +24,7 @@ public sealed class TestGame : IDisposable
             Seed = seed,
             Catalog = catalog,
             Platform = Platform,
+            Clock = clock ?? TimeProvider.System,
         });
     }
 
@@ -43,10 +44,10 @@ public sealed class TestGame : IDisposable
         new(catalog ?? new SceneCatalog(), seed, inMemory);
 
     /// <summary>A game whose only scene, "Fixture", is built by <paramref name="build"/> and already loaded (not yet stepped).</summary>
-    public static TestGame WithScene(Action<SceneBuilder> build, int seed = 1, bool inMemory = false)
+    public static TestGame WithScene(Action<SceneBuilder> build, int seed = 1, bool inMemory = false, TimeProvider? clock = null)
     {
         var catalog = new SceneCatalog().Add(new SceneDefinition(FixtureSceneName, "test fixture", build));
-        var game = Create(catalog, seed, inMemory);
+        var game = new TestGame(catalog, seed, inMemory, clock);
         game.Load(FixtureSceneName);
         return game;
     }

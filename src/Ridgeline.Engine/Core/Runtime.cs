@@ -42,6 +42,7 @@ public sealed class Runtime : IDisposable
         // Taken before the log opens, so a second copy never touches the first one's files.
         folderLock = DataFolder == null ? null : DataFolderLock.Acquire(DataFolder);
         Time = new GameClock();
+        Clock = options.Clock;
         Log = new Log(DataFolder, options.EchoLogToConsole, () => Time.frameCount);
         if (options.FirstLogLine != null)
             Log.Info(options.FirstLogLine);
@@ -68,6 +69,9 @@ public sealed class Runtime : IDisposable
     public string? DataFolder { get; }
 
     public GameClock Time { get; }
+
+    /// <summary>The wall clock (<see cref="RuntimeOptions.Clock"/>).</summary>
+    public TimeProvider Clock { get; }
 
     public Log Log { get; }
 
@@ -218,7 +222,7 @@ public sealed class Runtime : IDisposable
         var store = OpenReadOnlySave(unwritableFolder);
         if (store == null)
         {
-            store = PersistentStore.Open(folder);
+            store = PersistentStore.Open(folder, Clock);
             if (unwritableFolder != null)
             {
                 Log.Warning($"This session keeps its progress in \"{folder}\"");

@@ -19,6 +19,9 @@ public sealed class RuntimeOptions
 
     public bool EchoLogToConsole { get; init; }
 
+    /// <summary>The wall clock: the store's file names and anything that asks the date read it, so tests can set it.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
     /// <summary>Written to the log before anything else (the build's version and revision), so every session's log says what wrote it.</summary>
     public string? FirstLogLine { get; init; }
 

@@ -49,7 +49,7 @@ public sealed class BoxUiManager : Behaviour
 
     /// <summary>True when the local date and time now is later than the one given.</summary>
     public bool IsExpired(int year, int mouth, int date, int hour, int minute, int second) =>
-        DateTime.Now > new DateTime(year, mouth, date, hour, minute, second, DateTimeKind.Local);
+        Runtime.Clock.GetLocalNow().DateTime > new DateTime(year, mouth, date, hour, minute, second, DateTimeKind.Local);
 
     public void ShowAds()
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Ridgeline.Engine.Storage;
+using Ridgeline.Testing;
 
 namespace Ridgeline.Engine.Tests.Storage;
 
@@ -260,10 +261,5 @@ public sealed class PersistentStoreTests : IDisposable
         var bytes = new byte[count];
         new Random(seed).NextBytes(bytes);
         return bytes;
-    }
-
-    sealed class FixedClock(DateTimeOffset now) : TimeProvider
-    {
-        public override DateTimeOffset GetUtcNow() => now;
     }
 }
