@@ -9,35 +9,16 @@ internal sealed class HolePool
 {
     const float Size = 0.07f;
 
-    readonly Transform[] holes;
-    readonly MeshRenderer[] renderers;
-    int next;
+    readonly EffectRing<EffectPiece> holes;
 
-    public HolePool(Transform parent, int count, Material look)
-    {
-        holes = new Transform[count];
-        renderers = new MeshRenderer[count];
-        for (int i = 0; i < count; i++)
-        {
-            var go = new GameObject("Hole");
-            go.transform.SetParent(parent, false);
-            go.transform.localScale = new Vector3(Size, Size, 0.004f);
-            renderers[i] = go.AddComponent<MeshRenderer>(r =>
-            {
-                r.mesh = Primitives.cube;
-                r.material = look;
-                r.enabled = false;
-            });
-            holes[i] = go.transform;
-        }
-    }
+    public HolePool(Transform parent, int count, Material look) =>
+        holes = new EffectRing<EffectPiece>(parent, "Hole", count, Primitives.cube, () => look,
+            (go, _) => go.transform.localScale = new Vector3(Size, Size, 0.004f));
 
     public void Spawn(Vector3 point, Vector3 normal, float spin)
     {
-        int i = next;
-        next = (next + 1) % holes.Length;
+        var hole = holes.Take();
         var facing = Rotations.LookRotation(normal, MathF.Abs(normal.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX);
-        holes[i].SetPositionAndRotation(point + normal * 0.004f, facing * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, spin));
-        renderers[i].enabled = true;
+        hole.transform.SetPositionAndRotation(point + normal * 0.004f, facing * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, spin));
     }
 }

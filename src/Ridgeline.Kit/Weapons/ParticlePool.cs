@@ -10,10 +10,8 @@ namespace Ridgeline.Kit.Weapons;
 /// </summary>
 internal sealed class ParticlePool
 {
-    sealed class Particle
+    sealed class Particle : EffectPiece
     {
-        public Transform transform = null!;
-        public MeshRenderer renderer = null!;
         public Material? material;
         public Color color;
         public Vector3 velocity;
@@ -22,40 +20,22 @@ internal sealed class ParticlePool
         public float startSize;
         public float endSize;
         public float gravity;
-        public bool busy;
     }
 
-    readonly Particle[] particles;
-    readonly bool fades;
-    int next;
+    readonly EffectRing<Particle> particles;
 
     public ParticlePool(Transform parent, string name, int count, Mesh mesh, Material look)
     {
-        particles = new Particle[count];
-        fades = look.transparent;
-        for (int i = 0; i < count; i++)
-        {
-            var go = new GameObject(name);
-            go.transform.SetParent(parent, false);
-            // A fading particle changes its colour, so each has a material of its own.
-            var material = fades
-                ? new Material { name = look.name, color = look.color, vertexColors = look.vertexColors, transparent = true, unlit = look.unlit }
-                : look;
-            var renderer = go.AddComponent<MeshRenderer>(r =>
-            {
-                r.mesh = mesh;
-                r.material = material;
-                r.enabled = false;
-            });
-            particles[i] = new Particle { transform = go.transform, renderer = renderer, material = fades ? material : null };
-        }
+        bool fades = look.transparent;
+        // A fading particle changes its colour, so each has a material of its own.
+        particles = new EffectRing<Particle>(parent, name, count, mesh,
+            () => fades ? new Material { name = look.name, color = look.color, vertexColors = look.vertexColors, transparent = true, unlit = look.unlit } : look,
+            (_, p) => p.material = fades ? p.renderer.material : null);
     }
 
     public void Spawn(Vector3 position, Vector3 velocity, float life, float startSize, float endSize, float gravity, Color color)
     {
-        var p = particles[next];
-        next = (next + 1) % particles.Length;
-        p.busy = true;
+        var p = particles.Take();
         p.age = 0f;
         p.life = life;
         p.velocity = velocity;
@@ -67,20 +47,18 @@ internal sealed class ParticlePool
             p.material.color = color;
         p.transform.position = position;
         p.transform.localScale = new Vector3(startSize);
-        p.renderer.enabled = true;
     }
 
     public void Tick(float dt)
     {
-        foreach (var p in particles)
+        foreach (var p in particles.Pieces)
         {
             if (!p.busy)
                 continue;
             p.age += dt;
             if (p.age >= p.life)
             {
-                p.busy = false;
-                p.renderer.enabled = false;
+                EffectRing<Particle>.Release(p);
                 continue;
             }
             float t = p.age / p.life;

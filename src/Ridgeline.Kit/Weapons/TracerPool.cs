@@ -11,36 +11,18 @@ internal sealed class TracerPool
     const float Streak = 2.6f;
     const float Thickness = 0.018f;
 
-    sealed class Tracer
+    sealed class Tracer : EffectPiece
     {
-        public Transform transform = null!;
-        public MeshRenderer renderer = null!;
         public Vector3 from;
         public Vector3 direction;
         public float length;
         public float travelled;
-        public bool busy;
     }
 
-    readonly Tracer[] tracers;
-    int next;
+    readonly EffectRing<Tracer> tracers;
 
-    public TracerPool(Transform parent, int count, Material look)
-    {
-        tracers = new Tracer[count];
-        for (int i = 0; i < count; i++)
-        {
-            var go = new GameObject("Tracer");
-            go.transform.SetParent(parent, false);
-            var renderer = go.AddComponent<MeshRenderer>(r =>
-            {
-                r.mesh = Primitives.cube;
-                r.material = look;
-                r.enabled = false;
-            });
-            tracers[i] = new Tracer { transform = go.transform, renderer = renderer };
-        }
-    }
+    public TracerPool(Transform parent, int count, Material look) =>
+        tracers = new EffectRing<Tracer>(parent, "Tracer", count, Primitives.cube, () => look);
 
     public void Spawn(Vector3 from, Vector3 to)
     {
@@ -48,29 +30,25 @@ internal sealed class TracerPool
         float length = line.Length();
         if (length < 0.5f)
             return;
-        var t = tracers[next];
-        next = (next + 1) % tracers.Length;
+        var t = tracers.Take();
         t.from = from;
         t.direction = line / length;
         t.length = length;
         t.travelled = 0f;
-        t.busy = true;
         t.transform.rotation = Rotations.LookRotation(t.direction);
         Place(t);
-        t.renderer.enabled = true;
     }
 
     public void Tick(float dt)
     {
-        foreach (var t in tracers)
+        foreach (var t in tracers.Pieces)
         {
             if (!t.busy)
                 continue;
             t.travelled += Speed * dt;
             if (t.travelled - Streak >= t.length)
             {
-                t.busy = false;
-                t.renderer.enabled = false;
+                EffectRing<Tracer>.Release(t);
                 continue;
             }
             Place(t);
