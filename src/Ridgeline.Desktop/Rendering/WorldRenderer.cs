@@ -76,6 +76,12 @@ internal sealed class WorldRenderer : IDisposable
 
     public int UploadedMeshes => meshes.Count;
 
+    /// <summary>Whether the world's work is handed to the driver as it is sent (see <see cref="FlushAfterCalls"/>); a benchmark turns it off to weigh it.</summary>
+    public bool FlushAsSent { get; set; } = true;
+
+    /// <summary>When set, each frame's draw calls are written into it, for a benchmark to send the same load again.</summary>
+    public DrawRecording? Recording { get; set; }
+
     public void Draw(RenderWorld world, int width, int height)
     {
         frame++;
@@ -90,6 +96,7 @@ internal sealed class WorldRenderer : IDisposable
 
         var cameraPosition = camera.transform.position;
         var viewProjection = camera.worldToCameraMatrix * camera.ProjectionMatrix(width / (float)height);
+        Recording?.Begin(Matrix4x4.Transpose(viewProjection));
         var sun = world.Sun;
         var towardsSun = sun != null ? -sun.transform.forward : Vector3.UnitY;
         var sunLight = sun != null ? new Vector3(sun.color.r, sun.color.g, sun.color.b) * sun.intensity : Vector3.Zero;
@@ -111,9 +118,7 @@ internal sealed class WorldRenderer : IDisposable
         {
             int reaching = batch.Lit ? LightsReaching(batch.Min, batch.Max) : 0;
             var material = lit.Prepare(batch.Material, reachPositions.AsSpan(0, reaching), reachColors.AsSpan(0, reaching));
-            Raylib.DrawMeshInstanced(meshes.Get(batch.Mesh, frame), material, batch.Transforms, batch.Count);
-            LastInstances += batch.Count;
-            Sent(batch.Count * batch.Mesh.triangleCount);
+            Send(meshes.Get(batch.Mesh, frame), material, batch.Transforms.AsSpan(0, batch.Count));
         }
         DrawSky(viewProjection, cameraPosition, camera, environment, towardsSun, sunLight);
         DrawTransparent();
@@ -125,13 +130,18 @@ internal sealed class WorldRenderer : IDisposable
             Sweep();
     }
 
-    /// <summary>Counts a draw call just sent and flushes once enough work has gathered.</summary>
-    void Sent(int triangles)
+    /// <summary>Draws the instances, counts the call and flushes once enough work has gathered.</summary>
+    unsafe void Send(Raylib_cs.Mesh mesh, Raylib_cs.Material material, Span<Matrix4x4> transforms)
     {
+        fixed (Matrix4x4* first = transforms)
+            Raylib.DrawMeshInstanced(mesh, material, first, transforms.Length);
+        Recording?.Add(mesh, transforms);
+        int triangles = mesh.TriangleCount * transforms.Length;
+        LastInstances += transforms.Length;
         LastDrawCalls++;
         LastTriangles += triangles;
         trianglesUnflushed += triangles;
-        if (++callsUnflushed >= FlushAfterCalls || trianglesUnflushed >= FlushAfterTriangles)
+        if (FlushAsSent && (++callsUnflushed >= FlushAfterCalls || trianglesUnflushed >= FlushAfterTriangles))
         {
             GlFlush.Now();
             callsUnflushed = 0;
@@ -258,9 +268,7 @@ internal sealed class WorldRenderer : IDisposable
             int reaching = LightsReaching(item.Min, item.Max);
             var material = lit.Prepare(renderer.material, reachPositions.AsSpan(0, reaching), reachColors.AsSpan(0, reaching));
             single[0] = item.TransposedWorld;
-            Raylib.DrawMeshInstanced(meshes.Get(renderer.mesh!, frame), material, single, 1);
-            LastInstances++;
-            Sent(renderer.mesh!.triangleCount);
+            Send(meshes.Get(renderer.mesh!, frame), material, single);
         }
     }
 
@@ -276,9 +284,7 @@ internal sealed class WorldRenderer : IDisposable
             int reaching = LightsReaching(item.Min, item.Max);
             var material = lit.Prepare(renderer.material!, reachPositions.AsSpan(0, reaching), reachColors.AsSpan(0, reaching));
             single[0] = item.TransposedWorld;
-            Raylib.DrawMeshInstanced(meshes.Get(renderer.mesh!, frame), material, single, 1);
-            LastInstances++;
-            Sent(renderer.mesh!.triangleCount);
+            Send(meshes.Get(renderer.mesh!, frame), material, single);
         }
         Rlgl.EnableDepthMask();
     }
