@@ -1,4 +1,5 @@
 using Ridgeline.Bench.AI;
+using Ridgeline.Bench.All;
 using Ridgeline.Bench.Animation;
 using Ridgeline.Bench.Core;
 using Ridgeline.Bench.Kit;
@@ -21,6 +22,7 @@ var benchmarks = new Dictionary<string, Action<string[]>>
     ["mission"] = MissionBench.Run,
     ["ai"] = AiBench.Run,
 };
+benchmarks["all"] = a => AllBench.Run(a, benchmarks.Keys);
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))
 {

@@ -19,8 +19,7 @@ namespace Ridgeline.Bench.Rendering;
 /// 2,000 props and 60 stand-ins — the player turning a full circle at the start over the measured
 /// frames, and how the frame splits between the engine's step, the drawing calls and presenting.
 /// In "raw" mode every game frame is followed by the same world load drawn with plain raylib
-/// (<see cref="RawFrame"/>), and the report holds the game's fps against it; in "flush" mode the
-/// game's frames alternate with and without the world's GL flushes. Without a display it runs
+/// (<see cref="RawFrame"/>), and the report holds the game's fps against it. Without a display it runs
 /// itself again under xvfb-run. Args: see <see cref="RenderOptions"/>.
 /// </summary>
 public static class RenderBench
@@ -34,7 +33,6 @@ public static class RenderBench
     const int LoadFramesAllowed = 1200;
 
     const string Game = "game";
-    const string Unflushed = "game, unflushed";
     const string Raw = "raw";
 
     public static void Run(string[] args)
@@ -124,8 +122,7 @@ public static class RenderBench
                 gameFrames++;
                 if (gameFrames > WarmUpFrames)
                 {
-                    string variant = options.Mode == RenderMode.Flush && !world!.FlushAsSent ? Unflushed : Game;
-                    Samples(variant).Add(t, Stopwatch.GetElapsedTime(last, now).TotalSeconds, nowCpu - lastCpu);
+                    Samples(Game).Add(t, Stopwatch.GetElapsedTime(last, now).TotalSeconds, nowCpu - lastCpu);
                     if (raw != null)
                     {
                         long rawStart = Stopwatch.GetTimestamp();
@@ -135,8 +132,6 @@ public static class RenderBench
                             Stopwatch.GetElapsedTime(rawStart).TotalSeconds, ThreadCpuSeconds() - rawCpu);
                     }
                 }
-                if (options.Mode == RenderMode.Flush && world != null)
-                    world.FlushAsSent = !world.FlushAsSent;
                 if (player != null && gameFrames > WarmUpFrames)
                     player.Face(startYaw + 360f * (gameFrames - WarmUpFrames) / frames);
                 if (gameFrames >= WarmUpFrames + frames)
@@ -154,18 +149,11 @@ public static class RenderBench
         string what = level == null ? $"Sandbox, {Props} props, {StandIns} stand-ins"
             : training ? "the training ground in play, turning a full circle at the start"
             : $"GamePlay1932 level {level} in play, turning a full circle at the start";
-        string alternation = options.Mode switch
-        {
-            RenderMode.Raw => ", each followed by the same load drawn raw",
-            RenderMode.Flush => ", GL flushes on and off in turn",
-            _ => "",
-        };
-        Console.WriteLine($"render: {what}, {options.Width}x{options.Height}, {frames} game frames measured{alternation}");
+        Console.WriteLine($"render: {what}, {options.Width}x{options.Height}, {frames} game frames measured{(raw != null ? ", each followed by the same load drawn raw" : "")}");
         foreach (var (variant, samples) in measured)
             Report($"{label} {variant}", samples);
-        string against = options.Mode == RenderMode.Raw ? Raw : Unflushed;
-        if (measured.TryGetValue(Game, out var played) && measured.TryGetValue(against, out var other))
-            Console.WriteLine($"render: {label} game ÷ {against} {played.Fps / other.Fps:F2} (slowest eighths {played.SlowestEighth / other.SlowestEighth:F2})");
+        if (measured.TryGetValue(Game, out var played) && measured.TryGetValue(Raw, out var plain))
+            Console.WriteLine($"render: {label} game ÷ raw {played.Fps / plain.Fps:F2} (slowest eighths {played.SlowestEighth / plain.SlowestEighth:F2})");
         return 0;
 
         FrameSamples Samples(string variant)

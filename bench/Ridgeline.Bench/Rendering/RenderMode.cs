@@ -8,7 +8,4 @@ internal enum RenderMode
 
     /// <summary>Each game frame followed by the same load drawn with plain raylib calls.</summary>
     Raw,
-
-    /// <summary>Game frames with the world's GL flushes on and off in turn.</summary>
-    Flush,
 }

@@ -3,14 +3,14 @@ using System.Globalization;
 namespace Ridgeline.Bench.Rendering;
 
 /// <summary>
-/// The render benchmark's arguments: [frames] [scenes] [game|raw|flush] [--width W] [--height H] [busy].
+/// The render benchmark's arguments: [frames] [scenes] [game|raw] [--width W] [--height H] [busy].
 /// Scenes are campaign levels, "training" or "sandbox", comma-separated (default the levels 0–6).
 /// </summary>
 internal sealed record RenderOptions(int Frames, string[] Scenes, RenderMode Mode, int Width, int Height, bool Busy)
 {
     public static readonly string[] AllLevels = ["0", "1", "2", "3", "4", "5", "6"];
 
-    public const string Usage = "render [frames] [levels,|training|sandbox] [game|raw|flush] [--width W] [--height H] [busy]";
+    public const string Usage = "render [frames] [levels,|training|sandbox] [game|raw] [--width W] [--height H] [busy]";
 
     /// <summary>The options, or null (with the reason on standard error) for arguments it does not know.</summary>
     public static RenderOptions? Parse(string[] args)

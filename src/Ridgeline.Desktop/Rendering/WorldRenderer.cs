@@ -22,14 +22,6 @@ internal sealed class WorldRenderer : IDisposable
     const int CullBack = 1;
     const int SweepEveryFrames = 300;
 
-    /// <summary>
-    /// The world hands its work to the driver after this many draw calls or triangles: on
-    /// software GL the rasterizer threads then draw while the rest is sent, instead of all at the
-    /// swap (a fifth to a third off a frame).
-    /// </summary>
-    const int FlushAfterCalls = 10;
-    const int FlushAfterTriangles = 3000;
-
     /// <summary>Renderers whose meshes are made ready each frame (see <see cref="KeepReady"/>).</summary>
     const int ReadyPerFrame = 200;
 
@@ -62,8 +54,6 @@ internal sealed class WorldRenderer : IDisposable
     readonly Vector4[] reachPositions = new Vector4[LitShader.MaxPointLights];
     readonly Vector4[] reachColors = new Vector4[LitShader.MaxPointLights];
     int pointCount;
-    int callsUnflushed;
-    int trianglesUnflushed;
     int readyCursor;
     int frame;
 
@@ -75,9 +65,6 @@ internal sealed class WorldRenderer : IDisposable
     public int LastTriangles { get; private set; }
 
     public int UploadedMeshes => meshes.Count;
-
-    /// <summary>Whether the world's work is handed to the driver as it is sent (see <see cref="FlushAfterCalls"/>); a benchmark turns it off to weigh it.</summary>
-    public bool FlushAsSent { get; set; } = true;
 
     /// <summary>When set, each frame's draw calls are written into it, for a benchmark to send the same load again.</summary>
     public DrawRecording? Recording { get; set; }
@@ -130,23 +117,19 @@ internal sealed class WorldRenderer : IDisposable
             Sweep();
     }
 
-    /// <summary>Draws the instances, counts the call and flushes once enough work has gathered.</summary>
+    /// <summary>
+    /// Draws the instances and counts the call. Nothing is flushed on the way: on software GL each
+    /// flush ends the rasterizer's scene, and its tiles are stored and loaded again for the next,
+    /// which cost more than drawing while the rest is sent gained, on a quiet machine and a busy one.
+    /// </summary>
     unsafe void Send(Raylib_cs.Mesh mesh, Raylib_cs.Material material, Span<Matrix4x4> transforms)
     {
         fixed (Matrix4x4* first = transforms)
             Raylib.DrawMeshInstanced(mesh, material, first, transforms.Length);
         Recording?.Add(mesh, transforms);
-        int triangles = mesh.TriangleCount * transforms.Length;
         LastInstances += transforms.Length;
         LastDrawCalls++;
-        LastTriangles += triangles;
-        trianglesUnflushed += triangles;
-        if (FlushAsSent && (++callsUnflushed >= FlushAfterCalls || trianglesUnflushed >= FlushAfterTriangles))
-        {
-            GlFlush.Now();
-            callsUnflushed = 0;
-            trianglesUnflushed = 0;
-        }
+        LastTriangles += mesh.TriangleCount * transforms.Length;
     }
 
     /// <summary>
