@@ -41,6 +41,7 @@ internal sealed class WorldRenderer : IDisposable
     readonly LitShader lit = new();
     readonly SkyShader sky = new();
     readonly MeshCache meshes = new();
+    readonly InstanceStream instanceStream = new();
     readonly SmallMeshes smallMeshes = new();
     readonly Dictionary<BatchKey, DrawBatch> batches = new();
     readonly List<DrawBatch> frameBatches = new();
@@ -72,6 +73,7 @@ internal sealed class WorldRenderer : IDisposable
     public void Draw(RenderWorld world, int width, int height)
     {
         frame++;
+        instanceStream.BeginFrame();
         var environment = world.environment;
         Raylib.ClearBackground(environment.skyHorizon.WithAlpha(1f).ToRaylib());
         LastInstances = 0;
@@ -122,10 +124,9 @@ internal sealed class WorldRenderer : IDisposable
     /// flush ends the rasterizer's scene, and its tiles are stored and loaded again for the next,
     /// which cost more than drawing while the rest is sent gained, on a quiet machine and a busy one.
     /// </summary>
-    unsafe void Send(Raylib_cs.Mesh mesh, Raylib_cs.Material material, Span<Matrix4x4> transforms)
+    void Send(Raylib_cs.Mesh mesh, Raylib_cs.Material material, Span<Matrix4x4> transforms)
     {
-        fixed (Matrix4x4* first = transforms)
-            Raylib.DrawMeshInstanced(mesh, material, first, transforms.Length);
+        instanceStream.Draw(material.Shader.Id, mesh, transforms);
         Recording?.Add(mesh, transforms);
         LastInstances += transforms.Length;
         LastDrawCalls++;
@@ -169,7 +170,7 @@ internal sealed class WorldRenderer : IDisposable
         float radius = (camera.nearClipPlane + camera.farClipPlane) * 0.5f;
         sky.Set(viewProjection, cameraPosition, radius, environment, towardsSun, sunLight);
         single[0] = Matrix4x4.Identity;
-        Raylib.DrawMeshInstanced(meshes.Get(sky.Dome, frame), sky.Material.Value, single, 1);
+        instanceStream.Draw(sky.Material.Shader.Id, meshes.Get(sky.Dome, frame), single);
         LastDrawCalls++;
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
@@ -354,6 +355,7 @@ internal sealed class WorldRenderer : IDisposable
     public void Dispose()
     {
         meshes.Dispose();
+        instanceStream.Dispose();
         lit.Dispose();
         sky.Dispose();
     }
