@@ -6,8 +6,8 @@ namespace Ridgeline.Bench.Rendering;
 
 /// <summary>
 /// The game's last world frame sent again the plain way: the same meshes, instances and draw calls
-/// through raylib's instanced draw, with one simple lit shader, nothing else — the mark the
-/// game's frame is held against.
+/// through raylib's instanced draw, with one simple lit shader, and nothing else (no engine step,
+/// no UI; the sky is the clear colour) — the mark the game's frame is held against.
 /// </summary>
 internal sealed class RawFrame : IDisposable
 {
