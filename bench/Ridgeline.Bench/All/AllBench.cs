@@ -29,11 +29,12 @@ public static class AllBench
         .. Levels.Select(l => new BarRow($"mission level {l}, bytes per steady frame", "0 B", Mission, $@"mission: level {l}: .*? ([\d.,]+) B per steady frame", v => v == 0)),
         new("ai, 240 soldiers, bytes per steady frame", "0 B", Ai, @"ai: 240 soldiers[\s\S]*?bytes allocated per steady frame ([\d.]+)", v => v == 0),
         new("physics, bytes per step", "0 B", Physics, @"physics: bytes allocated per step ([\d.]+)", v => v == 0),
-        new("physics, body sync ÷ the library's step", "< 1", Physics, @"physics: body sync ([\d.]+) ms[\s\S]*?library's step ([\d.]+) ms", v => v < 1.0),
+        new("physics, body sync ÷ the library's step", "< 1", Physics, @"physics: body sync ([\d.]+) ms a step, library step ([\d.]+) ms", v => v < 1.0),
         new("physics, ms per step p95", "< 2 ms", Physics, @"physics: \d+ steps, ms/step median [\d.]+, p95 ([\d.]+)", v => v < 2.0),
-        new("resident set, main menu (MB)", "< 200 MB", Memory, @"memory: main menu resident ([\d.]+) MB", v => v < 200),
-        new("resident set, largest level (MB)", "< 300 MB", Memory, @"memory: largest level resident ([\d.]+) MB", v => v < 300),
-        new("launch to the consent screen answering (s)", "< 0.3 s", Launch, @"launch: consent screen answering after ([\d.]+) s", v => v < 0.3),
+        new("resident set, main menu (MiB, median of runs)", "< 200 MB", Memory, @"memory: main menu\s+\d+ / (\d+) / \d+", v => v < 200),
+        .. Levels.Select(l => new BarRow($"resident set, level {l} in play (MiB, median of runs)", "< 300 MB", Memory, $@"memory: level {l} \(briefing\)\s+\d+ / \d+ / \d+, in play \d+ / (\d+) / \d+", v => v < 300)),
+        new("launch to the consent screen answering, first start (s, median)", "< 0.3 s", Launch, @"launch: machine's first start: consent answering input\s+[\d.]+ / ([\d.]+) / [\d.]+ s", v => v < 0.3),
+        new("launch to the consent screen answering, later start (s, median)", "< 0.3 s", Launch, @"launch: later start: consent answering input\s+[\d.]+ / ([\d.]+) / [\d.]+ s", v => v < 0.3),
         .. Levels.Select(l => new BarRow($"render level {l} 1920x1080, slowest eighth (fps)", "≥ 60", RenderFullHd, $@"render: level {l} 1920x1080 game: .*?slowest eighth ([\d.]+) fps", v => v >= 60)),
     ];
 
