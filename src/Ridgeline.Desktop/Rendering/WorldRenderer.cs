@@ -121,8 +121,9 @@ internal sealed class WorldRenderer : IDisposable
 
     /// <summary>
     /// Draws the instances and counts the call. Nothing is flushed on the way: on software GL each
-    /// flush ends the rasterizer's scene, and its tiles are stored and loaded again for the next,
-    /// which cost more than drawing while the rest is sent gained, on a quiet machine and a busy one.
+    /// flush ends the rasterizer's scene, and its tiles are stored and loaded again for the next.
+    /// Flushing every ten calls won on the lightest levels with cores to spare, and lost on the
+    /// others and on every level once other work shared the cores.
     /// </summary>
     void Send(Raylib_cs.Mesh mesh, Raylib_cs.Material material, Span<Matrix4x4> transforms)
     {
