@@ -1,4 +1,5 @@
 using Ridgeline.Bench.AI;
+using Ridgeline.Bench.All;
 using Ridgeline.Bench.Animation;
 using Ridgeline.Bench.Audio;
 using Ridgeline.Bench.Core;
@@ -26,6 +27,7 @@ var benchmarks = new Dictionary<string, Action<string[]>>
     ["memory"] = MemoryBench.Run,
     ["launch"] = LaunchBench.Run,
 };
+benchmarks["all"] = a => AllBench.Run(a, benchmarks.Keys);
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))
 {

@@ -20,10 +20,10 @@ public static class MissionBench
 {
     const float Step = 1f / 60f;
 
-    /// <summary>Args: the levels (default 1–6), then seconds of play per level (default 60).</summary>
+    /// <summary>Args: the levels (default 0–6), then seconds of play per level (default 60).</summary>
     public static void Run(string[] args)
     {
-        var levels = args.Length > 0 ? args[0].Split(',').Select(int.Parse).ToArray() : [1, 2, 3, 4, 5, 6];
+        var levels = args.Length > 0 ? args[0].Split(',').Select(int.Parse).ToArray() : [0, 1, 2, 3, 4, 5, 6];
         float seconds = args.Length > 1 ? float.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 60f;
         // Ten unmeasured seconds of the first level first: the JIT's first, quick code for the
         // mission's methods is replaced within seconds of play, and a session plays for minutes.

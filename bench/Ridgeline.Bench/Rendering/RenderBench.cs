@@ -1,7 +1,8 @@
 using System.Diagnostics;
-using System.Reflection;
 using System.Runtime.InteropServices;
+using Ridgeline.Bench.Core;
 using Ridgeline.Desktop;
+using Ridgeline.Desktop.Rendering;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Scenes;
 using Ridgeline.Game.Mission;
@@ -13,10 +14,13 @@ using Ridgeline.Kit.Player;
 namespace Ridgeline.Bench.Rendering;
 
 /// <summary>
-/// Frames per second in a 1280 × 720 window — of the sandbox with 2,000 props and 60 stand-ins,
-/// or of a level of the 1932 campaign in play, the player turning a full circle at the start over
-/// the measured frames — and how the frame splits between the engine's step, the drawing calls
-/// and presenting. Without a display it runs itself again under xvfb-run. Args: [frames] [level, or "training" for the training ground].
+/// Frames per second in a window (1280 × 720 unless asked) — of a level of the 1932 campaign in
+/// play (levels 0–6 by default, each in its own process), the training ground, or the sandbox with
+/// 2,000 props and 60 stand-ins — the player turning a full circle at the start over the measured
+/// frames, and how the frame splits between the engine's step, the drawing calls and presenting.
+/// In "raw" mode every game frame is followed by the same world load drawn with plain raylib
+/// (<see cref="RawFrame"/>), and the report holds the game's fps against it. Without a display it runs
+/// itself again under xvfb-run. Args: see <see cref="RenderOptions"/>.
 /// </summary>
 public static class RenderBench
 {
@@ -28,33 +32,57 @@ public static class RenderBench
     /// <summary>Frames a level may take to load before its mission begins; the run stops once the measured frames are in.</summary>
     const int LoadFramesAllowed = 1200;
 
+    const string Game = "game";
+    const string Raw = "raw";
+
     public static void Run(string[] args)
     {
-        int frames = args.Length > 0 && int.TryParse(args[0], out int n) ? n : 600;
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (RenderOptions.Parse(args) is not { } options)
         {
-            Environment.ExitCode = RunUnderXvfb(args);
+            Environment.ExitCode = 2;
             return;
         }
+        using var busy = options.Busy ? new BusyLoad() : null;
+        if (busy != null)
+            Console.WriteLine($"render: busy, {BusyLoad.Spinners} processes spinning on the CPU beside it");
+        bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        if (options.Scenes.Length == 1 && display)
+        {
+            Environment.ExitCode = RunScene(options, options.Scenes[0]);
+            return;
+        }
+        foreach (var scene in options.Scenes)
+        {
+            var (exit, _) = BenchProcess.Run(["render", .. options.ArgsFor(scene)], display ? null : (options.Width, options.Height));
+            if (exit != 0)
+                Environment.ExitCode = exit;
+        }
+    }
 
-        bool training = args.Length > 1 && args[1] == "training";
-        int? level = training ? 0 : args.Length > 1 && int.TryParse(args[1], out int l) ? l : null;
+    static int RunScene(RenderOptions options, string sceneArg)
+    {
+        int frames = options.Frames;
+        bool training = sceneArg == "training";
+        int? level = training ? 0 : int.TryParse(sceneArg, out int l) ? l : null;
         var catalog = level == null
             ? new SceneCatalog().AddDevelopment(SandboxScene.Definition(new SandboxSettings { props = Props, standIns = StandIns }))
             : GameCatalog.Create();
         string scene = level == null ? SandboxScene.Name : training ? TrainingGroundScene.Name : "GamePlay1932";
+        string label = $"{(level == null ? "sandbox" : training ? "training" : $"level {level}")} {options.Width}x{options.Height}";
         bool begun = false;
         PlayerMovement? player = null;
         Runtime? game = null;
+        WorldRenderer? world = null;
+        RawFrame? raw = null;
+        var recording = new DrawRecording();
         float startYaw = 0f;
         var data = Path.Combine(Path.GetTempPath(), "ridgeline-render-bench-" + Environment.ProcessId);
-        var timings = new List<FrameTimings>(frames);
-        var wall = new List<double>(frames);
-        var cpu = new List<double>(frames);
+        var measured = new Dictionary<string, FrameSamples>();
+        int gameFrames = 0;
         long last = Stopwatch.GetTimestamp();
         double lastCpu = ThreadCpuSeconds();
         int exit = DesktopHost.Run(
-            new LaunchOptions { Width = 1280, Height = 720, Scene = scene, Frames = WarmUpFrames + frames + LoadFramesAllowed, DataDir = data, Mute = true },
+            new LaunchOptions { Width = options.Width, Height = options.Height, Scene = scene, Frames = WarmUpFrames + frames + LoadFramesAllowed, DataDir = data, Mute = true },
             catalog,
             runtime =>
             {
@@ -66,6 +94,18 @@ public static class RenderBench
             Console.Error,
             t =>
             {
+                // A game frame runs from the end of the last call here to the start of this one.
+                long now = Stopwatch.GetTimestamp();
+                double nowCpu = ThreadCpuSeconds();
+                if (world == null && game?.Renderer is DesktopFrameRenderer host)
+                {
+                    world = host.World;
+                    if (options.Mode == RenderMode.Raw)
+                    {
+                        raw = new RawFrame();
+                        world.Recording = recording;
+                    }
+                }
                 // The mission begins once its scene is up, so the measured frames are of play.
                 if (level != null && !begun && GameObject.FindWithTag(UIScript.CanvasTag)?.GetComponent<UIScript>() is { } mission)
                 {
@@ -76,61 +116,72 @@ public static class RenderBench
                     begun = true;
                     player = GameObject.FindWithTag(PlayerRigBuilder.PlayerTag)?.GetComponent<PlayerMovement>();
                     startYaw = player?.yaw ?? 0f;
-                    timings.Clear();
-                    wall.Clear();
-                    cpu.Clear();
+                    measured.Clear();
+                    gameFrames = 0;
                 }
-                long now = Stopwatch.GetTimestamp();
-                timings.Add(t);
-                if (player != null && timings.Count > WarmUpFrames)
-                    player.Face(startYaw + 360f * (timings.Count - WarmUpFrames) / frames);
-                if (timings.Count >= WarmUpFrames + frames)
+                gameFrames++;
+                if (gameFrames > WarmUpFrames)
+                {
+                    Samples(Game).Add(t, Stopwatch.GetElapsedTime(last, now).TotalSeconds, nowCpu - lastCpu);
+                    if (raw != null)
+                    {
+                        long rawStart = Stopwatch.GetTimestamp();
+                        double rawCpu = ThreadCpuSeconds();
+                        raw.Draw(recording);
+                        Samples(Raw).Add(new FrameTimings(0, 0, 0, 0, recording.Instances, recording.Draws.Length, recording.Triangles),
+                            Stopwatch.GetElapsedTime(rawStart).TotalSeconds, ThreadCpuSeconds() - rawCpu);
+                    }
+                }
+                if (player != null && gameFrames > WarmUpFrames)
+                    player.Face(startYaw + 360f * (gameFrames - WarmUpFrames) / frames);
+                if (gameFrames >= WarmUpFrames + frames)
                     game?.Platform.Quit();
-                wall.Add(Stopwatch.GetElapsedTime(last, now).TotalSeconds);
-                last = now;
-                double nowCpu = ThreadCpuSeconds();
-                cpu.Add(nowCpu - lastCpu);
-                lastCpu = nowCpu;
+                last = Stopwatch.GetTimestamp();
+                lastCpu = ThreadCpuSeconds();
             });
+        raw?.Dispose();
         Directory.Delete(data, recursive: true);
-        if (exit != 0 || timings.Count <= WarmUpFrames)
+        if (exit != 0 || gameFrames <= WarmUpFrames)
         {
-            Console.Error.WriteLine($"render: the game stopped (exit {exit}) after {timings.Count} frames");
-            Environment.ExitCode = 1;
-            return;
+            Console.Error.WriteLine($"render: the game stopped (exit {exit}) after {gameFrames} frames");
+            return 1;
         }
-        Report(level == null ? $"Sandbox, {Props} props, {StandIns} stand-ins"
+        string what = level == null ? $"Sandbox, {Props} props, {StandIns} stand-ins"
             : training ? "the training ground in play, turning a full circle at the start"
-            : $"GamePlay1932 level {level} in play, turning a full circle at the start",
-            timings.Skip(WarmUpFrames).ToList(), wall.Skip(WarmUpFrames).ToList(), cpu.Skip(WarmUpFrames).ToList());
+            : $"GamePlay1932 level {level} in play, turning a full circle at the start";
+        Console.WriteLine($"render: {what}, {options.Width}x{options.Height}, {frames} game frames measured{(raw != null ? ", each followed by the same load drawn raw" : "")}");
+        foreach (var (variant, samples) in measured)
+            Report($"{label} {variant}", samples);
+        if (measured.TryGetValue(Game, out var played) && measured.TryGetValue(Raw, out var plain))
+            Console.WriteLine($"render: {label} game ÷ raw {played.Fps / plain.Fps:F2} (slowest eighths {played.SlowestEighth / plain.SlowestEighth:F2})");
+        return 0;
+
+        FrameSamples Samples(string variant)
+        {
+            if (!measured.TryGetValue(variant, out var samples))
+                measured[variant] = samples = new FrameSamples(frames);
+            return samples;
+        }
     }
 
-    static void Report(string what, List<FrameTimings> timings, List<double> wall, List<double> cpu)
+    static void Report(string what, FrameSamples samples)
     {
-        double total = wall.Sum();
+        var timings = samples.Timings;
+        int count = timings.Count;
+        double total = samples.Wall.Sum();
         double step = timings.Sum(t => t.StepSeconds);
         double render = timings.Sum(t => t.RenderSeconds);
         double ui = timings.Sum(t => t.UiSeconds);
         double present = timings.Sum(t => t.PresentSeconds);
-        var sorted = wall.OrderBy(s => s).ToList();
+        var sorted = samples.Wall.OrderBy(s => s).ToList();
         var lastFrame = timings[^1];
-        Console.WriteLine($"render: {what}, 1280x720, {timings.Count} frames measured");
-        Console.WriteLine($"render: {timings.Count / total:F1} fps; ms/frame median {sorted[sorted.Count / 2] * 1000:F2}, p95 {sorted[sorted.Count * 95 / 100] * 1000:F2}; slowest eighth of the run {SlowestEighth(wall):F1} fps");
-        Console.WriteLine($"render: engine step {Share(step)}, drawing calls {Share(render)} (of which the UI {Share(ui)}), present (GPU finish + swap) {Share(present)}, other {Share(total - step - render - present)}");
-        Console.WriteLine($"render: the game's thread busy {cpu.Sum() / timings.Count * 1000:F2} ms/frame (the rest it waits, mostly on the software renderer's threads)");
-        Console.WriteLine($"render: {lastFrame.Instances} instances, {lastFrame.Triangles:N0} triangles in {lastFrame.DrawCalls} draw calls (last frame)");
+        Console.WriteLine($"render: {what}: {samples.Fps:F1} fps; ms/frame median {sorted[count / 2] * 1000:F2}, p95 {sorted[count * 95 / 100] * 1000:F2}; slowest eighth {samples.SlowestEighth:F1} fps");
+        if (render > 0)
+            Console.WriteLine($"render: {what}: engine step {Share(step)}, drawing calls {Share(render)} (of which the UI {Share(ui)}), present (GPU finish + swap) {Share(present)}, other {Share(total - step - render - present)}");
+        Console.WriteLine($"render: {what}: the thread busy {samples.Cpu.Sum() / count * 1000:F2} ms/frame (the rest it waits, mostly on the software renderer's threads)");
+        Console.WriteLine($"render: {what}: {lastFrame.Instances} instances, {lastFrame.Triangles:N0} triangles in {lastFrame.DrawCalls} draw calls (last frame)");
 
-        string Share(double seconds) => $"{seconds / timings.Count * 1000:F2} ms ({seconds / total:P0})";
-    }
-
-    /// <summary>Frames per second over the slowest eighth of the run (for a level, the costliest way to look).</summary>
-    static double SlowestEighth(List<double> wall)
-    {
-        int size = Math.Max(1, wall.Count / 8);
-        double slowest = double.PositiveInfinity;
-        for (int start = 0; start + size <= wall.Count; start += size)
-            slowest = Math.Min(slowest, size / wall.Skip(start).Take(size).Sum());
-        return slowest;
+        string Share(double seconds) => $"{seconds / count * 1000:F2} ms ({seconds / total:P0})";
     }
 
     /// <summary>CPU time of the calling thread: steadier than wall time on a busy machine.</summary>
@@ -151,30 +202,4 @@ public static class RenderBench
 
     [DllImport("libc", EntryPoint = "clock_gettime")]
     static extern int ClockGetTime(int clock, out TimeSpec time);
-
-    /// <summary>Runs this benchmark again inside a virtual 1280 × 720 display.</summary>
-    static int RunUnderXvfb(string[] args)
-    {
-        var start = new ProcessStartInfo("xvfb-run") { UseShellExecute = false };
-        foreach (var arg in new[] { "-a", "-s", "-screen 0 1280x720x24" })
-            start.ArgumentList.Add(arg);
-        var self = Environment.ProcessPath!;
-        start.ArgumentList.Add(self);
-        if (Path.GetFileNameWithoutExtension(self) == "dotnet")
-            start.ArgumentList.Add(Assembly.GetEntryAssembly()!.Location);
-        start.ArgumentList.Add("render");
-        foreach (var arg in args)
-            start.ArgumentList.Add(arg);
-        try
-        {
-            using var process = Process.Start(start)!;
-            process.WaitForExit();
-            return process.ExitCode;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            Console.Error.WriteLine("render: no display and no xvfb-run (apt-get install xvfb)");
-            return 1;
-        }
-    }
 }

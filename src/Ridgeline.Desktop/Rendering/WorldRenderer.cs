@@ -22,14 +22,6 @@ internal sealed class WorldRenderer : IDisposable
     const int CullBack = 1;
     const int SweepEveryFrames = 300;
 
-    /// <summary>
-    /// The world hands its work to the driver after this many draw calls or triangles: on
-    /// software GL the rasterizer threads then draw while the rest is sent, instead of all at the
-    /// swap (a fifth to a third off a frame).
-    /// </summary>
-    const int FlushAfterCalls = 10;
-    const int FlushAfterTriangles = 3000;
-
     /// <summary>Renderers whose meshes are made ready each frame (see <see cref="KeepReady"/>).</summary>
     const int ReadyPerFrame = 200;
 
@@ -49,6 +41,7 @@ internal sealed class WorldRenderer : IDisposable
     readonly LitShader lit = new();
     readonly SkyShader sky = new();
     readonly MeshCache meshes = new();
+    readonly InstanceStream instanceStream = new();
     readonly SmallMeshes smallMeshes = new();
     readonly Dictionary<BatchKey, DrawBatch> batches = new();
     readonly List<DrawBatch> frameBatches = new();
@@ -62,8 +55,6 @@ internal sealed class WorldRenderer : IDisposable
     readonly Vector4[] reachPositions = new Vector4[LitShader.MaxPointLights];
     readonly Vector4[] reachColors = new Vector4[LitShader.MaxPointLights];
     int pointCount;
-    int callsUnflushed;
-    int trianglesUnflushed;
     int readyCursor;
     int frame;
 
@@ -76,9 +67,13 @@ internal sealed class WorldRenderer : IDisposable
 
     public int UploadedMeshes => meshes.Count;
 
+    /// <summary>When set, each frame's draw calls are written into it, for a benchmark to send the same load again.</summary>
+    public DrawRecording? Recording { get; set; }
+
     public void Draw(RenderWorld world, int width, int height)
     {
         frame++;
+        instanceStream.BeginFrame();
         var environment = world.environment;
         Raylib.ClearBackground(environment.skyHorizon.WithAlpha(1f).ToRaylib());
         LastInstances = 0;
@@ -90,6 +85,7 @@ internal sealed class WorldRenderer : IDisposable
 
         var cameraPosition = camera.transform.position;
         var viewProjection = camera.worldToCameraMatrix * camera.ProjectionMatrix(width / (float)height);
+        Recording?.Begin(Matrix4x4.Transpose(viewProjection));
         var sun = world.Sun;
         var towardsSun = sun != null ? -sun.transform.forward : Vector3.UnitY;
         var sunLight = sun != null ? new Vector3(sun.color.r, sun.color.g, sun.color.b) * sun.intensity : Vector3.Zero;
@@ -111,9 +107,7 @@ internal sealed class WorldRenderer : IDisposable
         {
             int reaching = batch.Lit ? LightsReaching(batch.Min, batch.Max) : 0;
             var material = lit.Prepare(batch.Material, reachPositions.AsSpan(0, reaching), reachColors.AsSpan(0, reaching));
-            Raylib.DrawMeshInstanced(meshes.Get(batch.Mesh, frame), material, batch.Transforms, batch.Count);
-            LastInstances += batch.Count;
-            Sent(batch.Count * batch.Mesh.triangleCount);
+            Send(meshes.Get(batch.Mesh, frame), material, batch.Transforms.AsSpan(0, batch.Count));
         }
         DrawSky(viewProjection, cameraPosition, camera, environment, towardsSun, sunLight);
         DrawTransparent();
@@ -125,18 +119,19 @@ internal sealed class WorldRenderer : IDisposable
             Sweep();
     }
 
-    /// <summary>Counts a draw call just sent and flushes once enough work has gathered.</summary>
-    void Sent(int triangles)
+    /// <summary>
+    /// Draws the instances and counts the call. Nothing is flushed on the way: on software GL each
+    /// flush ends the rasterizer's scene, and its tiles are stored and loaded again for the next.
+    /// Flushing every ten calls won on the lightest levels with cores to spare, and lost on the
+    /// others and on every level once other work shared the cores.
+    /// </summary>
+    void Send(Raylib_cs.Mesh mesh, Raylib_cs.Material material, Span<Matrix4x4> transforms)
     {
+        instanceStream.Draw(material.Shader.Id, mesh, transforms);
+        Recording?.Add(mesh, transforms);
+        LastInstances += transforms.Length;
         LastDrawCalls++;
-        LastTriangles += triangles;
-        trianglesUnflushed += triangles;
-        if (++callsUnflushed >= FlushAfterCalls || trianglesUnflushed >= FlushAfterTriangles)
-        {
-            GlFlush.Now();
-            callsUnflushed = 0;
-            trianglesUnflushed = 0;
-        }
+        LastTriangles += mesh.TriangleCount * transforms.Length;
     }
 
     /// <summary>
@@ -176,7 +171,7 @@ internal sealed class WorldRenderer : IDisposable
         float radius = (camera.nearClipPlane + camera.farClipPlane) * 0.5f;
         sky.Set(viewProjection, cameraPosition, radius, environment, towardsSun, sunLight);
         single[0] = Matrix4x4.Identity;
-        Raylib.DrawMeshInstanced(meshes.Get(sky.Dome, frame), sky.Material.Value, single, 1);
+        instanceStream.Draw(sky.Material.Shader.Id, meshes.Get(sky.Dome, frame), single);
         LastDrawCalls++;
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
@@ -258,9 +253,7 @@ internal sealed class WorldRenderer : IDisposable
             int reaching = LightsReaching(item.Min, item.Max);
             var material = lit.Prepare(renderer.material, reachPositions.AsSpan(0, reaching), reachColors.AsSpan(0, reaching));
             single[0] = item.TransposedWorld;
-            Raylib.DrawMeshInstanced(meshes.Get(renderer.mesh!, frame), material, single, 1);
-            LastInstances++;
-            Sent(renderer.mesh!.triangleCount);
+            Send(meshes.Get(renderer.mesh!, frame), material, single);
         }
     }
 
@@ -276,9 +269,7 @@ internal sealed class WorldRenderer : IDisposable
             int reaching = LightsReaching(item.Min, item.Max);
             var material = lit.Prepare(renderer.material!, reachPositions.AsSpan(0, reaching), reachColors.AsSpan(0, reaching));
             single[0] = item.TransposedWorld;
-            Raylib.DrawMeshInstanced(meshes.Get(renderer.mesh!, frame), material, single, 1);
-            LastInstances++;
-            Sent(renderer.mesh!.triangleCount);
+            Send(meshes.Get(renderer.mesh!, frame), material, single);
         }
         Rlgl.EnableDepthMask();
     }
@@ -365,6 +356,7 @@ internal sealed class WorldRenderer : IDisposable
     public void Dispose()
     {
         meshes.Dispose();
+        instanceStream.Dispose();
         lit.Dispose();
         sky.Dispose();
     }

@@ -81,8 +81,10 @@ public sealed class UiRenderer : IDisposable
         // A control tints its image by its state; without one it gets a plain box.
         if (node.image != null)
         {
-            var tint = node.selectable != null ? node.image.color * node.selectable.stateColor : node.image.color;
-            DrawImage(node.image, area, radius, tint.ToRaylib());
+            var tint = (node.selectable != null ? node.image.color * node.selectable.stateColor : node.image.color).ToRaylib();
+            // A clear image (a screen-wide flash at rest) shows nothing, but blending it costs every pixel it covers.
+            if (tint.A > 0)
+                DrawImage(node.image, area, radius, tint);
         }
         switch (node.selectable)
         {

@@ -287,6 +287,39 @@ public sealed class WorldRendererTests(DesktopFixture desktop)
     }
 
     [SkippableFact]
+    public void Instances_past_the_first_matrix_buffer_and_a_batch_after_it_outgrows_its_buffer_are_drawn_where_they_stand()
+    {
+        // 1,200 red cubes overflow the first instance buffer; the blue one drawn after them makes
+        // it grow within the frame, and five frames go round every buffer of the ring.
+        const int columns = 40;
+        const int rows = 30;
+        var red = Unlit(Color.red);
+        int top = 0;
+        var pixels = Draw(
+            b =>
+            {
+                for (int i = 0; i < columns * rows; i++)
+                    Cube(b, "Red" + i, new Vector3((i % columns - columns / 2) * 0.3f, (i / columns - rows / 2) * 0.3f, 12f), red, 0.15f);
+                Cube(b, "Blue", new Vector3(3f, 0f, 6f), Unlit(Color.blue), 1f);
+            },
+            (renderer, _) => Assert.Equal(columns * rows + 1, renderer.LastInstances),
+            frames: 5);
+
+        // The last rows made are the top ones: they come from past the first buffer's room.
+        for (int y = 0; y < pixels.Height / 4; y++)
+        {
+            for (int x = 0; x < pixels.Width; x++)
+                top += IsRed(pixels[x, y]) ? 1 : 0;
+        }
+        Assert.True(top > 100, $"{top} red pixels in the top quarter");
+        Assert.True(pixels.Count(IsRed) > 3000, $"{pixels.Count(IsRed)} red pixels");
+        var blue = pixels.Centroid(c => c.B > 200 && c.R < 60 && c.G < 60);
+        Assert.NotNull(blue);
+        Assert.InRange(blue.Value.X, pixels.Width * 0.6f, pixels.Width * 0.85f);
+        Assert.InRange(blue.Value.Y, pixels.Height * 0.4f, pixels.Height * 0.6f);
+    }
+
+    [SkippableFact]
     public void Drawing_a_frame_allocates_nothing_once_the_buffers_have_grown()
     {
         long allocated = 0;
