@@ -4,6 +4,7 @@ using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
 using Ridgeline.Engine.UI;
+using Ridgeline.Game.Actors.Props;
 using Ridgeline.Game.Templates.Cameras;
 using Ridgeline.Game.Templates.Terrain;
 using Ridgeline.Game.Templates.Ui;
@@ -132,13 +133,17 @@ public static class SandboxScene
                 r.material = embers;
             }))
             .Child("Glow", g => g.At(0f, 1.2f, 0f)
-                .Add<Light>(l =>
+                .Add(out Light glow, l =>
                 {
                     l.type = LightType.Point;
                     l.color = Color.FromHex(0xFF8A3A);
                     l.range = 9f;
                 })
-                .Add<FlickerLight>(f => f.baseIntensity = 1.6f));
+                .Add<FireFlicker>(f =>
+                {
+                    f.glow = glow;
+                    f.intensity = 1.6f;
+                }));
     }
 
     static (Mesh mesh, float scale) PickProp(RandomSource random)

@@ -2,7 +2,7 @@ using System.Numerics;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
 
-namespace Ridgeline.Game.Scenes.Campaign1932.Levels.Level4;
+namespace Ridgeline.Game.Actors.Props;
 
 /// <summary>Keeps a fire's flames licking and its glow wavering.</summary>
 public sealed class FireFlicker : Behaviour
