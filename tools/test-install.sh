@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Installs the Linux archive into a made-up home (its path with a space, as some are), starts the
 # installed game, installs again over it, then uninstalls, and checks the uninstall leaves the home
-# exactly as it was except for the saves the game wrote, which stay.
+# exactly as it was except for the saves and the start-up cache the game wrote, which stay.
 #
 #   tools/test-install.sh ridgeline-<version>-linux-x64.tar.gz
 set -euo pipefail
@@ -67,6 +67,9 @@ run_case() {
     rm "$lib/notes-of-the-player.txt"
     rmdir "$lib" "$home/.local/lib"
     rm -r "$saves"
+    # The start-up cache the game writes for itself is not installed, so an uninstall leaves it, as it leaves the saves.
+    rm -rf "$home/.cache/ridgeline"
+    rmdir "$home/.cache" 2>/dev/null || true
     [ -z "$data_home" ] || rmdir "$data_home" 2>/dev/null || true
     local after
     after=$(cd "$home" && find . | sort)
