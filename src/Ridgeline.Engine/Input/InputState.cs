@@ -46,6 +46,9 @@ public sealed class InputState
     /// <summary>Set by game code during first-person play: the host captures the cursor while true and frees it otherwise.</summary>
     public bool cursorLocked { get; set; }
 
+    /// <summary>Set by game code while a vehicle the player flies is out: a gamepad then flies it instead of walking.</summary>
+    public bool flying { get; set; }
+
     /// <summary>Degrees-ish per pixel of mouse movement for the "Mouse X"/"Mouse Y" axes.</summary>
     public float mouseAxisScale { get; set; } = 0.1f;
 

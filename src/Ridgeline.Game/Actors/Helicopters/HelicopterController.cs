@@ -81,6 +81,11 @@ public sealed class HelicopterController : Behaviour
         GM = FindObjectOfType<UIScript>();
     }
 
+    // The helicopter waits inactive until its mission begins; from then on a gamepad flies it.
+    protected override void OnEnable() => Input.flying = true;
+
+    protected override void OnDisable() => Input.flying = false;
+
     protected override void OnDestroy()
     {
         if (ControlPanel.IsAlive())
