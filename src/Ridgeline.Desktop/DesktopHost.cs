@@ -5,10 +5,8 @@ using Ridgeline.Desktop.Input;
 using Ridgeline.Desktop.Rendering;
 using Ridgeline.Desktop.UI;
 using Ridgeline.Engine.Core;
-using Ridgeline.Engine.Navigation;
 using Ridgeline.Engine.Scenes;
 using Ridgeline.Engine.Storage;
-using Ridgeline.Game.AI;
 using Ridgeline.Game.Settings;
 using Ridgeline.Kit.Publisher;
 
@@ -29,10 +27,6 @@ public static class DesktopHost
     // Shown to the player (in their language), so the texts are in the English table.
     internal const string ScreenshotSaved = "截图已保存";
     internal const string ScreenshotFailed = "截图保存失败";
-    internal const string NavDebugOn = "导航调试：开";
-    internal const string NavDebugOff = "导航调试：关";
-    internal const string AiDebugOn = "AI调试：开";
-    internal const string AiDebugOff = "AI调试：关";
     /// <summary>Logged once the first frame is on screen: input is read at the start of the next, so a click from now on is handled.</summary>
     public const string AnsweringInput = "First frame shown; the game answers input";
 
@@ -137,10 +131,6 @@ public static class DesktopHost
             everFocused |= focused;
             if (everFocused)
                 runtime.Platform.ReportFocus(focused);
-            if (Raylib.IsKeyPressed(KeyboardKey.F3))
-                errors.Run("the navigation overlay", (runtime, renderer), static s => s.renderer.ShowNotice(NavDebugOverlay.Toggle(s.runtime) ? NavDebugOn : NavDebugOff));
-            if (Raylib.IsKeyPressed(KeyboardKey.F4))
-                errors.Run("the AI overlay", (runtime, renderer), static s => s.renderer.ShowNotice(AIDebugOverlay.Toggle(s.runtime) ? AiDebugOn : AiDebugOff));
             string? shot = last ? options.Screenshot : null;
             bool byKey = shot == null && Raylib.IsKeyPressed(KeyboardKey.F12);
             if (byKey)

@@ -1,5 +1,9 @@
 using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Input;
+using Ridgeline.Engine.Navigation;
 using Ridgeline.Engine.Physics;
+using Ridgeline.Engine.Scenes;
+using Ridgeline.Game.AI;
 using Ridgeline.Game.Frontend;
 using Ridgeline.Game.Services;
 using Ridgeline.Game.Settings;
@@ -12,6 +16,11 @@ namespace Ridgeline.Game;
 /// <summary>The game's set-up of a fresh runtime, before its first scene loads.</summary>
 public static class GameBoot
 {
+    public const string NavDebugOn = "导航调试：开";
+    public const string NavDebugOff = "导航调试：关";
+    public const string AiDebugOn = "AI调试：开";
+    public const string AiDebugOff = "AI调试：关";
+
     public static void Install(Runtime runtime)
     {
         var publisher = PublisherService.Of(runtime);
@@ -27,5 +36,8 @@ public static class GameBoot
         // Rounds in flight pass each other: a rocket fired down the line a guard is firing up
         // would otherwise burst on his bullet halfway.
         runtime.Physics.IgnoreLayerCollision(Layers.Projectiles, Layers.Projectiles);
+        var overlays = runtime.DevelopmentOverlays;
+        overlays.Add(Key.F3, NavDebugOverlay.Toggle, NavDebugOn, NavDebugOff);
+        overlays.Add(Key.F4, AIDebugOverlay.Toggle, AiDebugOn, AiDebugOff);
     }
 }

@@ -1,7 +1,7 @@
 namespace Ridgeline.Engine.Core;
 
 /// <summary>
-/// One frame, in this order: input → starts → physics steps (FixedUpdate, simulate, contacts;
+/// One frame, in this order: input (and the development overlays' keys) → starts → physics steps (FixedUpdate, simulate, contacts;
 /// as many 0.02 s steps as the scaled time owes) → Update → delayed calls and routines →
 /// LateUpdate → OnGUI and drawing → end-of-frame waits → pending destroys → scene switch.
 /// Warning: behaviours rely on this order; change it only with the frame-order tests.
@@ -15,6 +15,7 @@ internal sealed class FrameLoop(Runtime runtime)
         var clock = runtime.Time;
         var lifecycle = runtime.Lifecycle;
         runtime.Input.BeginFrame();
+        runtime.Errors.Run("the development overlays", runtime, static r => r.DevelopmentOverlays.Update(r));
         clock.BeginFrame(realDeltaSeconds);
         lifecycle.RunStarts();
 

@@ -89,6 +89,9 @@ public sealed class Runtime : IDisposable
 
     public PersistentStore Store { get; }
 
+    /// <summary>The development overlays offered on keys (navigation, AI sight…), registered by whoever owns them.</summary>
+    public DevelopmentOverlays DevelopmentOverlays { get; } = new();
+
     public SceneManager Scenes { get; }
 
     public PhysicsWorld Physics { get; }

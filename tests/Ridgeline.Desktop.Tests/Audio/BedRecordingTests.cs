@@ -9,6 +9,7 @@ public sealed class BedRecordingTests(BedRecordings beds) : IClassFixture<BedRec
     [InlineData(BedRecordings.Music)]
     [InlineData(BedRecordings.Wind)]
     [InlineData(BedRecordings.Rotor)]
+    [InlineData(BedRecordings.Menu)]
     public void Thirty_seconds_of_a_looping_bed_have_no_drop_out(string bed)
     {
         Skip.If(GameRecording.Unavailable != null, GameRecording.Unavailable);

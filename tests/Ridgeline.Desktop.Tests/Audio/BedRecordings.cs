@@ -11,6 +11,7 @@ public sealed class BedRecordings
     public const string Music = "music";
     public const string Wind = "wind";
     public const string Rotor = "rotor";
+    public const string Menu = "menu";
 
     const string MusicKey = "audio.music";
     const string EffectsKey = "audio.effects";
@@ -26,6 +27,12 @@ public sealed class BedRecordings
         Record(Music, 1, new Dictionary<string, float> { [EffectsKey] = 0 });
         Record(Wind, 1, new Dictionary<string, float> { [MusicKey] = 0 });
         Record(Rotor, 0, new Dictionary<string, float> { [MusicKey] = 0 });
+        // The front end's music, under which the menu screens load.
+        recordings[Menu] = GameRecording.RecordAsync(new RecordingPlan("--scene", "Main Menu")
+        {
+            Prefs = new Dictionary<string, int> { ["Policy"] = 1 },
+            KeepWavAt = Keep(Menu),
+        });
     }
 
     public Recording Of(string bed) => recordings[bed].GetAwaiter().GetResult();

@@ -1,4 +1,6 @@
 using Ridgeline.Desktop.UI;
+using Ridgeline.Engine.Scenes;
+using Ridgeline.Game;
 using Ridgeline.Game.Frontend;
 using Ridgeline.Game.Localization;
 using Ridgeline.Kit.Publisher;
@@ -12,9 +14,11 @@ public class DesktopEnglishTests
     public void The_desktop_s_own_notices_and_advert_labels_have_their_English()
     {
         using var game = TestGame.Create(inMemory: true);
+        GameBoot.Install(game.Runtime);
         var publisher = PublisherService.Of(game.Runtime);
-        var texts = new List<string> { DesktopHost.ScreenshotSaved, DesktopHost.ScreenshotFailed, DesktopHost.NavDebugOn, DesktopHost.NavDebugOff,
-            DesktopHost.AiDebugOn, DesktopHost.AiDebugOff, PublisherOverlayView.ScrollHint, Links.CouldNotOpenNotice + "https://example.org/a?b=1" };
+        var texts = new List<string> { DesktopHost.ScreenshotSaved, DesktopHost.ScreenshotFailed, PublisherOverlayView.ScrollHint, Links.CouldNotOpenNotice + "https://example.org/a?b=1" };
+        foreach (var overlay in game.Runtime.DevelopmentOverlays.Entries)
+            texts.AddRange([overlay.OnNotice, overlay.OffNotice]);
         publisher.ShowRewardedVideo("1001");
         texts.AddRange([PublisherOverlayView.Status(publisher.Overlay!), PublisherOverlayView.CloseLabel(publisher.Overlay!)]);
         publisher.Tick(60f);

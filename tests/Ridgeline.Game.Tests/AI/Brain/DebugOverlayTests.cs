@@ -1,4 +1,7 @@
 using System.Numerics;
+using Ridgeline.Engine.Input;
+using Ridgeline.Engine.Scenes;
+using Ridgeline.Testing;
 using Ridgeline.Game.AI;
 using Ridgeline.Kit.Npc;
 using SoldierBrain = Ridgeline.Game.AI.AI;
@@ -52,5 +55,25 @@ public sealed class DebugOverlayTests
         Assert.False(AIDebugOverlay.Toggle(game.Runtime));
         game.Frames(1);
         Assert.False(overlay.transform.GetChild(0).gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_game_offers_its_overlays_on_F3_and_F4_and_the_notice_says_which_way_each_went()
+    {
+        using var game = TestGame.WithScene(b => b.Object("Ground"), inMemory: true);
+        GameBoot.Install(game.Runtime);
+        game.Frames(1);
+
+        string? Tap(Key key)
+        {
+            game.Tap(key);
+            return game.Runtime.Platform.LastNotice;
+        }
+
+        Assert.Equal(GameBoot.AiDebugOn, Tap(Key.F4));
+        Assert.True(game.Find<AIDebugOverlay>(AIDebugOverlay.ObjectName).enabled);
+        Assert.Equal(GameBoot.NavDebugOn, Tap(Key.F3));
+        Assert.Equal(GameBoot.AiDebugOff, Tap(Key.F4));
+        Assert.False(game.Runtime.Scenes.FindObjectOfType<AIDebugOverlay>()!.enabled);
     }
 }
