@@ -1,9 +1,9 @@
 using System.Numerics;
 using Ridgeline.Engine.Input;
 using Ridgeline.Engine.Scenes;
-using Ridgeline.Testing;
 using Ridgeline.Game.AI;
 using Ridgeline.Kit.Npc;
+using Ridgeline.Testing;
 using SoldierBrain = Ridgeline.Game.AI.AI;
 
 namespace Ridgeline.Game.Tests.AI.Brain;
