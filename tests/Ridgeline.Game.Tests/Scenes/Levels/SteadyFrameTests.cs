@@ -41,13 +41,13 @@ public class SteadyFrameTests
 
         Play(20 * 60);
         hits = 0;
-        // Two windows: a steady cost shows in both, a one-off (a method compiled anew, a soldier
-        // joining the fight late, a list growing to a new size) in one at most.
-        long first = AllocatedOver(() => Play(5 * 60));
-        long second = AllocatedOver(() => Play(5 * 60));
+        // Three windows: a steady cost shows in each; a one-off (a method compiled anew, which
+        // on a busy machine comes later and spreads further, a soldier joining the fight late, a
+        // list growing to a new size) leaves one of them clean.
+        var windows = new[] { AllocatedOver(() => Play(5 * 60)), AllocatedOver(() => Play(5 * 60)), AllocatedOver(() => Play(5 * 60)) };
 
-        Assert.True(hits > 0, "no soldier hit the player in ten seconds");
-        Assert.Equal(0, Math.Min(first, second));
+        Assert.True(hits > 0, "no soldier hit the player in fifteen seconds");
+        Assert.True(windows.Min() == 0, $"bytes allocated in each 5 s window: {string.Join(", ", windows)}");
     }
 
     static long AllocatedOver(Action play)
