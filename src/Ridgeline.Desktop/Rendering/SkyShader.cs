@@ -81,7 +81,7 @@ internal sealed class SkyShader : IDisposable
     public ShaderMaterial Material { get; }
 
     /// <summary>A unit sphere, seen from inside.</summary>
-    public Engine.Rendering.Mesh Dome { get; } = Primitives.Sphere(1f, 32, 24);
+    public Engine.Rendering.Mesh Dome { get; } = Primitives.NewSphere(1f, 32, 24);
 
     public void Set(Matrix4x4 viewProjectionRows, Vector3 camera, float domeRadius, RenderEnvironment environment, Vector3 towardsSun, Vector3 sunLight)
     {

@@ -66,7 +66,8 @@ public sealed class Animation : Behaviour
         states.Add(state);
     }
 
-    public bool IsPlaying(string stateName) => this[stateName]?.enabled ?? false;
+    /// <summary>Whether the state of that name plays; <see cref="isPlaying"/> asks the same of any state.</summary>
+    public bool IsStatePlaying(string stateName) => this[stateName]?.enabled ?? false;
 
     /// <summary>Plays the default clip.</summary>
     public bool Play()

@@ -26,7 +26,8 @@ public abstract class Behaviour : Component
     internal bool Awoken;
     internal bool Started;
     internal bool StartQueued;
-    internal bool Enabled;
+    /// <summary>Active in a running scene and enabled: the lifecycle sends it callbacks.</summary>
+    internal bool IsLive;
     internal int[] ListSlots = NewSlots();
     internal int PendingCalls;
     internal int RunningRoutines;
@@ -46,7 +47,7 @@ public abstract class Behaviour : Component
         }
     }
 
-    public bool isActiveAndEnabled => Enabled;
+    public bool isActiveAndEnabled => IsLive;
 
     // ---- callbacks -------------------------------------------------------------------------
 
@@ -239,7 +240,7 @@ public abstract class Behaviour : Component
         Awoken = false;
         Started = false;
         StartQueued = false;
-        Enabled = false;
+        IsLive = false;
         ListSlots = NewSlots();
         PendingCalls = 0;
         RunningRoutines = 0;

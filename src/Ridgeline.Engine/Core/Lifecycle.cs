@@ -61,7 +61,7 @@ internal sealed class Lifecycle
             {
                 // Routines belong to the active object; delayed calls outlive the deactivation.
                 scheduler.StopAll(b);
-                if (b.Enabled)
+                if (b.IsLive)
                     Disable(b);
             }
             else
@@ -73,9 +73,9 @@ internal sealed class Lifecycle
 
     public void EnabledChanged(Behaviour b)
     {
-        if (b.enabled && !b.Enabled)
+        if (b.enabled && !b.IsLive)
             Enable(b);
-        else if (!b.enabled && b.Enabled)
+        else if (!b.enabled && b.IsLive)
             Disable(b);
     }
 
@@ -84,7 +84,7 @@ internal sealed class Lifecycle
     {
         if (component is Behaviour b)
         {
-            if (b.Enabled)
+            if (b.IsLive)
                 Disable(b);
             if (b.Awoken)
                 Call(b, nameof(Behaviour.OnDestroy), static x => x.OnDestroy());
@@ -111,11 +111,11 @@ internal sealed class Lifecycle
                 var b = startBuffer[i];
                 startBuffer[i] = null!;
                 b.StartQueued = false;
-                if (!b.Enabled || b.Started)
+                if (!b.IsLive || b.Started)
                     continue;
                 b.Started = true;
                 Call(b, nameof(Behaviour.Start), static x => x.Start());
-                if (b.Enabled)
+                if (b.IsLive)
                     Register(b);
             }
         }
@@ -123,9 +123,9 @@ internal sealed class Lifecycle
 
     void Enable(Behaviour b)
     {
-        b.Enabled = true;
+        b.IsLive = true;
         Call(b, nameof(Behaviour.OnEnable), static x => x.OnEnable());
-        if (!b.Enabled)
+        if (!b.IsLive)
             return;
         if (b.Started)
             Register(b);
@@ -138,7 +138,7 @@ internal sealed class Lifecycle
 
     void Disable(Behaviour b)
     {
-        b.Enabled = false;
+        b.IsLive = false;
         foreach (var list in lists)
             list.Remove(b);
         Call(b, nameof(Behaviour.OnDisable), static x => x.OnDisable());

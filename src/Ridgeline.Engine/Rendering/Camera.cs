@@ -91,12 +91,12 @@ public sealed class Camera : Component
     internal override void OnActivated()
     {
         world = RenderWorld.Of(Owner!.runtime!);
-        world.Cameras.Add(this);
+        world.CameraSet.Add(this);
     }
 
     internal override void OnDeactivated()
     {
-        world?.Cameras.Remove(this);
+        world?.CameraSet.Remove(this);
         world = null;
     }
 

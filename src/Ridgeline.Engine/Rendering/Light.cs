@@ -23,12 +23,12 @@ public sealed class Light : Component
     internal override void OnActivated()
     {
         world = RenderWorld.Of(Owner!.runtime!);
-        world.Lights.Add(this);
+        world.LightSet.Add(this);
     }
 
     internal override void OnDeactivated()
     {
-        world?.Lights.Remove(this);
+        world?.LightSet.Remove(this);
         world = null;
     }
 

@@ -26,12 +26,12 @@ public sealed class MeshRenderer : Component
     internal override void OnActivated()
     {
         world = RenderWorld.Of(Owner!.runtime!);
-        world.Renderers.Add(this);
+        world.RendererSet.Add(this);
     }
 
     internal override void OnDeactivated()
     {
-        world?.Renderers.Remove(this);
+        world?.RendererSet.Remove(this);
         world = null;
     }
 

@@ -13,20 +13,21 @@ public sealed class RenderWorld
 
     readonly List<RenderEnvironment> environments = new();
 
-    internal RenderSet<MeshRenderer> Renderers { get; } = new(r => r.Slot, (r, s) => r.Slot = s);
+    // Components add and remove themselves here by their slot; drawing reads the spans below.
+    internal RenderSet<MeshRenderer> RendererSet { get; } = new(r => r.Slot, (r, s) => r.Slot = s);
 
-    internal RenderSet<Camera> Cameras { get; } = new(c => c.Slot, (c, s) => c.Slot = s);
+    internal RenderSet<Camera> CameraSet { get; } = new(c => c.Slot, (c, s) => c.Slot = s);
 
-    internal RenderSet<Light> Lights { get; } = new(l => l.Slot, (l, s) => l.Slot = s);
+    internal RenderSet<Light> LightSet { get; } = new(l => l.Slot, (l, s) => l.Slot = s);
 
     public static RenderWorld Of(Runtime runtime) => runtime.Services.GetOrAdd(() => new RenderWorld());
 
     /// <summary>Renderers of active objects; check <see cref="MeshRenderer.enabled"/> and the mesh before drawing.</summary>
-    public ReadOnlySpan<MeshRenderer> renderers => Renderers.Items;
+    public ReadOnlySpan<MeshRenderer> renderers => RendererSet.Items;
 
-    public ReadOnlySpan<Camera> cameras => Cameras.Items;
+    public ReadOnlySpan<Camera> cameras => CameraSet.Items;
 
-    public ReadOnlySpan<Light> lights => Lights.Items;
+    public ReadOnlySpan<Light> lights => LightSet.Items;
 
     /// <summary>The environment activated last, or a clear-day default when the scene has none.</summary>
     public RenderEnvironment environment => environments.Count > 0 ? environments[^1] : DefaultEnvironment;
@@ -37,7 +38,7 @@ public sealed class RenderWorld
         get
         {
             Camera? best = null;
-            foreach (var camera in Cameras.Items)
+            foreach (var camera in CameraSet.Items)
             {
                 if (camera.enabled && (best == null || camera.depth > best.depth))
                     best = camera;
@@ -51,7 +52,7 @@ public sealed class RenderWorld
         get
         {
             Camera? best = null;
-            foreach (var camera in Cameras.Items)
+            foreach (var camera in CameraSet.Items)
             {
                 if (camera.enabled && camera.CompareTag(Camera.MainCameraTag) && (best == null || camera.depth > best.depth))
                     best = camera;
@@ -66,7 +67,7 @@ public sealed class RenderWorld
         get
         {
             Light? best = null;
-            foreach (var light in Lights.Items)
+            foreach (var light in LightSet.Items)
             {
                 if (light.enabled && light.type == LightType.Directional && (best == null || light.intensity > best.intensity))
                     best = light;

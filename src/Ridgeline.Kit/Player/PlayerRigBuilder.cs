@@ -143,7 +143,7 @@ public static class PlayerRigBuilder
         var grenade = ObjectBuilder.New("Thrown Grenade").Layer(Layers.Projectiles)
             .Add<MeshRenderer>(r =>
             {
-                r.mesh = mesh ?? Primitives.Sphere(0.035f, 10, 8);
+                r.mesh = mesh ?? Primitives.NewSphere(0.035f, 10, 8);
                 r.material = look ?? new Material { name = "Grenade", color = Color.FromHex(0x4B5A33), vertexColors = mesh != null };
             })
             .Add<SphereCollider>(c => c.radius = 0.045f)

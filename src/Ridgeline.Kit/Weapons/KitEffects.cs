@@ -31,7 +31,7 @@ public sealed class KitEffects : Behaviour
     protected override void Awake()
     {
         var t = transform;
-        var sphere = Primitives.Sphere(0.5f, 8, 6);
+        var sphere = Primitives.NewSphere(0.5f, 8, 6);
         dust = new ParticlePool(t, "Dust", 32, sphere, new Material { name = "Dust", transparent = true, vertexColors = false });
         blood = new ParticlePool(t, "Blood", 24, sphere, new Material { name = "Blood", transparent = true, vertexColors = false });
         chips = new ParticlePool(t, "Chip", 32, Primitives.cube, new Material { name = "Chip", color = Color.FromHex(0x2E2A24), vertexColors = false });

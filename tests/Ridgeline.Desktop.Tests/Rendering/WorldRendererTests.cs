@@ -149,7 +149,7 @@ public sealed class WorldRendererTests(DesktopFixture desktop)
             {
                 b.Object("Floor").Add<MeshRenderer>(r =>
                 {
-                    r.mesh = Primitives.Plane(40f, 40f, 40);
+                    r.mesh = Primitives.NewPlane(40f, 40f, 40);
                     r.material = grey;
                 });
                 b.Object("Flash").At(0f, 1f, 0f).Add<Light>(l =>

@@ -66,7 +66,7 @@ public class AnimationTests
         using var _ = game;
         game.Frames(5, Quarter);
         Assert.Equal(playingAfter, animation.isPlaying);
-        Assert.Equal(playingAfter, animation.IsPlaying("slide"));
+        Assert.Equal(playingAfter, animation.IsStatePlaying("slide"));
         Assert.Equal(xAfter, animation.transform.localPosition.X, 1e-4f);
     }
 
@@ -111,14 +111,14 @@ public class AnimationTests
             if (frames > 0)
                 AssertYaw(90f * turn, head.localRotation);
         }
-        Assert.False(animation.IsPlaying("look"));
-        Assert.True(animation.IsPlaying("turn"));
+        Assert.False(animation.IsStatePlaying("look"));
+        Assert.True(animation.IsStatePlaying("turn"));
 
         animation.CrossFade("look");
         game.Seconds(0.15f);
         Assert.Equal(0.5f, animation["look"]!.weight, 0.02f);
         game.Seconds(0.2f);
-        Assert.False(animation.IsPlaying("turn"));
+        Assert.False(animation.IsStatePlaying("turn"));
     }
 
     [Fact]
@@ -146,13 +146,13 @@ public class AnimationTests
         animation.Play("walk");
         animation.Play("wave");
         game.Frames(2, Quarter);
-        Assert.True(animation.IsPlaying("walk"));
+        Assert.True(animation.IsStatePlaying("walk"));
         AssertYaw(90f, arm.localRotation);
         Assert.Equal(0.5f, leg.localPosition.Z, 1e-4f);
 
         animation.Play("march");
-        Assert.False(animation.IsPlaying("walk"));
-        Assert.True(animation.IsPlaying("wave"));
+        Assert.False(animation.IsStatePlaying("walk"));
+        Assert.True(animation.IsStatePlaying("wave"));
         game.Frames(1, Quarter);
         Assert.Equal(0.5f, leg.localPosition.Z, 1e-4f);
 
@@ -179,7 +179,7 @@ public class AnimationTests
 
         Assert.False(animation.Play("wave"));
         Assert.True(game.Log.Contains("Animation on \"Rig\" has no clip \"wave\""));
-        Assert.True(animation.IsPlaying("nod"));
+        Assert.True(animation.IsStatePlaying("nod"));
         Assert.Equal(2, game.Log.Count(LogLevel.Warning));
     }
 }

@@ -145,7 +145,7 @@ public static class HelicopterMissionLayout
         slot.Child("River").At(at + Vector3.UnitY * 0.15f).Rotated(0f, facing, 0f).Tag(MissionWorld.WaterTag).Layer(Layers.Water)
             .Add<MeshRenderer>(r =>
             {
-                r.mesh = Primitives.Plane(220f, 14f, 8);
+                r.mesh = Primitives.NewPlane(220f, 14f, 8);
                 r.material = RiverWater;
             })
             .Add<BoxCollider>(c =>

@@ -155,7 +155,7 @@ public static class CutSceneScene
         Block(b, "FarBank", new Vector3(0f, -0.8f, 90f), new Vector3(200f, 2f, 90f), FarBank);
         b.Object("River").At(0f, -0.35f, 25f).Add<MeshRenderer>(r =>
         {
-            r.mesh = Primitives.Plane(220f, 60f, 22);
+            r.mesh = Primitives.NewPlane(220f, 60f, 22);
             r.material = Water;
         });
         foreach (var (x, z, scale) in new[] { (-3f, 5.2f, 1.1f), (5f, 5.6f, 0.8f), (11f, 5f, 1.3f), (-12f, 5.4f, 0.9f), (8f, -3f, 0.6f) })

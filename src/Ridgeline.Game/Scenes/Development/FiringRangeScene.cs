@@ -157,7 +157,7 @@ public static class FiringRangeScene
         Block(b, "PondRamp", new Vector3(PondEast - 2.6f, PondBed * 0.5f - 0.3f, cz), new Vector3(7f, 0.4f, 3f), Earth, Rotations.Euler(0f, 0f, -24f));
         b.Object("PondWater").At(cx, PondSurface, cz).Add<MeshRenderer>(r =>
         {
-            r.mesh = Primitives.Plane(PondEast - PondWest, PondNorth - PondSouth, 8);
+            r.mesh = Primitives.NewPlane(PondEast - PondWest, PondNorth - PondSouth, 8);
             r.material = Water;
         });
         b.Object("PondZone").At(cx, (PondBed + PondSurface) * 0.5f, cz).Layer(Layers.IgnoreRaycast)

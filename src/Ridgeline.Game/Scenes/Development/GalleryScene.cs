@@ -130,7 +130,7 @@ public static class GalleryScene
         Landscape.AddDaylight(b, 420f);
         b.Object("Floor").Add<MeshRenderer>(r =>
         {
-            r.mesh = Primitives.Plane(700f, 700f, 28);
+            r.mesh = Primitives.NewPlane(700f, 700f, 28);
             r.material = Floor;
         });
     }

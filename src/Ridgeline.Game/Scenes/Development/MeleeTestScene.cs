@@ -32,7 +32,7 @@ public static class MeleeTestScene
         Landscape.AddDaylight(b, 260f);
         b.Object("Ground").Add<MeshRenderer>(r =>
         {
-            r.mesh = Primitives.Plane(300f, 300f, 12);
+            r.mesh = Primitives.NewPlane(300f, 300f, 12);
             r.material = Grass;
         });
         b.Object("Yard").At(0f, 0.01f, 0f).Scaled(12f, 0.02f, 4.5f).Add<MeshRenderer>(r =>

@@ -11,8 +11,8 @@ namespace Ridgeline.Game.Scenes.Development;
 internal static class StandIn
 {
     // Few facets: stand-ins come by the dozen, and on software GL every vertex counts.
-    static readonly Mesh Capsule = Primitives.Capsule(0.5f, 2f, 6, 4);
-    static readonly Mesh Ball = Primitives.Sphere(0.5f, 8, 5);
+    static readonly Mesh Capsule = Primitives.NewCapsule(0.5f, 2f, 6, 4);
+    static readonly Mesh Ball = Primitives.NewSphere(0.5f, 8, 5);
 
     public static ObjectBuilder Build(ObjectBuilder root, StandInLooks looks, HeightField ground, float pathRadius, float phase)
     {

@@ -28,7 +28,7 @@ public sealed class BurstEffect : Behaviour
         down = transform.InverseTransformDirection(-Vector3.UnitY);
         foreach (var part in parts)
         {
-            part.Velocity = part.velocity + (part.spread > 0f ? Random.insideUnitSphere * part.spread : Vector3.Zero);
+            part.CurrentVelocity = part.velocity + (part.spread > 0f ? Random.insideUnitSphere * part.spread : Vector3.Zero);
             if (part.target != null)
                 part.target.localScale = part.startScale;
             var material = part.renderer?.material;
@@ -60,8 +60,8 @@ public sealed class BurstEffect : Behaviour
             var target = part.target;
             if (target == null)
                 continue;
-            part.Velocity = part.Velocity * MathF.Max(0f, 1f - part.drag * dt) + down * (part.gravity * dt);
-            target.localPosition += part.Velocity * dt;
+            part.CurrentVelocity = part.CurrentVelocity * MathF.Max(0f, 1f - part.drag * dt) + down * (part.gravity * dt);
+            target.localPosition += part.CurrentVelocity * dt;
             float grow = part.growTime > 0f ? MathF.Min(1f, age / part.growTime) : 1f;
             grow = 1f - (1f - grow) * (1f - grow);
             target.localScale = Vector3.Lerp(part.startScale, part.endScale, grow);

@@ -16,6 +16,7 @@ public sealed class EffectPart
     /// <summary>Faded out if its material is transparent (the effect gives it a material of its own).</summary>
     public MeshRenderer? renderer;
 
+    /// <summary>Metres per second when the effect starts; <see cref="CurrentVelocity"/> is what it has slowed or fallen to.</summary>
     public Vector3 velocity;
 
     /// <summary>Up to this much speed added in a random direction when the effect starts.</summary>
@@ -40,7 +41,7 @@ public sealed class EffectPart
     public float fadeStart;
     public float fadeEnd = 1f;
 
-    internal Vector3 Velocity;
+    internal Vector3 CurrentVelocity;
     internal Color BaseColor;
     internal Material? OwnMaterial;
 }

@@ -300,8 +300,8 @@ public static class EffectTemplates
         var gold = Color.FromHex(0xF2C230);
         var dark = Color.FromHex(0xB8861A);
         var b = new MeshBuilder()
-            .Append(Primitives.Cylinder(0.2f, 0.04f, 20), Matrix4x4.CreateRotationX(MathF.PI / 2f), gold)
-            .Append(Primitives.Cylinder(0.21f, 0.03f, 20), Matrix4x4.CreateRotationX(MathF.PI / 2f), dark);
+            .Append(Primitives.NewCylinder(0.2f, 0.04f, 20), Matrix4x4.CreateRotationX(MathF.PI / 2f), gold)
+            .Append(Primitives.NewCylinder(0.21f, 0.03f, 20), Matrix4x4.CreateRotationX(MathF.PI / 2f), dark);
         // The "$", raised on both faces.
         foreach (float face in new[] { -1f, 1f })
         {

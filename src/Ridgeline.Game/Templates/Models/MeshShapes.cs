@@ -30,7 +30,7 @@ internal static class MeshShapes
     public static MeshBuilder Rod(this MeshBuilder b, Vector3 from, Vector3 to, float radius, Color color, int segments = 8)
     {
         var along = to - from;
-        var rod = Primitives.Cylinder(radius, along.Length(), segments);
+        var rod = Primitives.NewCylinder(radius, along.Length(), segments);
         var m = Matrix4x4.CreateFromQuaternion(Rotations.FromToRotation(Vector3.UnitY, along)) * Matrix4x4.CreateTranslation((from + to) * 0.5f);
         return b.Append(rod, m, color);
     }
@@ -61,7 +61,7 @@ internal static class MeshShapes
     public static MeshBuilder Spike(this MeshBuilder b, Vector3 baseCenter, Vector3 tip, float radius, Color color, int segments = 8)
     {
         var along = tip - baseCenter;
-        var cone = Primitives.Cone(radius, along.Length(), segments);
+        var cone = Primitives.NewCone(radius, along.Length(), segments);
         var m = Matrix4x4.CreateFromQuaternion(Rotations.FromToRotation(Vector3.UnitY, along)) * Matrix4x4.CreateTranslation((baseCenter + tip) * 0.5f);
         return b.Append(cone, m, color);
     }
@@ -69,7 +69,7 @@ internal static class MeshShapes
     /// <summary>A sphere stretched to <paramref name="radii"/> and turned.</summary>
     public static MeshBuilder Ellipsoid(this MeshBuilder b, Vector3 center, Vector3 radii, Color color, Quaternion rotation, int segments = 12, int rings = 8)
     {
-        var sphere = Primitives.Sphere(1f, segments, rings);
+        var sphere = Primitives.NewSphere(1f, segments, rings);
         return b.Append(sphere, Matrix4x4.CreateScale(radii) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(center), color);
     }
 
@@ -80,7 +80,7 @@ internal static class MeshShapes
     public static MeshBuilder Capsule(this MeshBuilder b, Vector3 from, Vector3 to, float radius, Color color, int segments = 10, int rings = 6)
     {
         var along = to - from;
-        var capsule = Primitives.Capsule(radius, along.Length() + 2f * radius, segments, rings);
+        var capsule = Primitives.NewCapsule(radius, along.Length() + 2f * radius, segments, rings);
         var m = Matrix4x4.CreateFromQuaternion(Rotations.FromToRotation(Vector3.UnitY, along)) * Matrix4x4.CreateTranslation((from + to) * 0.5f);
         return b.Append(capsule, m, color);
     }

@@ -26,7 +26,7 @@ public static class Landscape
         TerrainRenderers.Add(b.Object(terrainName).At(at), field, HillTerrain.Palette, terrainLook);
         b.Object(waterName).At(at + new Vector3(0f, HillTerrain.WaterLevel, 0f)).Add<MeshRenderer>(r =>
         {
-            r.mesh = Primitives.Plane(HillTerrain.Size, HillTerrain.Size, 28);
+            r.mesh = Primitives.NewPlane(HillTerrain.Size, HillTerrain.Size, 28);
             r.material = Water;
         });
     }

@@ -22,7 +22,7 @@ public static class NatureProps
         .AddSphere(new Vector3(0.2f, 3.5f, 0.1f), 1.9f, Color.FromHex(0x4E7A2E), 5, 3)
         .ToMesh("DistantBroadleaf");
     public static readonly Mesh DistantRock = new MeshBuilder()
-        .Append(Primitives.Sphere(1f, 5, 3), Matrix4x4.CreateScale(1.6f, 0.75f, 1.1f) * Matrix4x4.CreateTranslation(0.3f, 0.3f, 0.1f), Color.FromHex(0x85807A))
+        .Append(Primitives.NewSphere(1f, 5, 3), Matrix4x4.CreateScale(1.6f, 0.75f, 1.1f) * Matrix4x4.CreateTranslation(0.3f, 0.3f, 0.1f), Color.FromHex(0x85807A))
         .ToMesh("DistantRock");
 
     /// <summary>Metres past which a tree or rock is drawn as its far version: beyond it the fog and the distance hide the difference.</summary>
@@ -58,7 +58,7 @@ public static class NatureProps
     static Mesh BuildRock()
     {
         var stone = Color.FromHex(0x85807A);
-        var lump = Primitives.Sphere(1f, 6, 4);
+        var lump = Primitives.NewSphere(1f, 6, 4);
         return new MeshBuilder()
             .Append(lump, Matrix4x4.CreateScale(1.3f, 0.75f, 1f) * Matrix4x4.CreateTranslation(0f, 0.3f, 0f), stone)
             .Append(lump, Matrix4x4.CreateScale(0.7f, 0.55f, 0.8f) * Matrix4x4.CreateTranslation(0.9f, 0.2f, 0.3f), stone * 0.9f)

@@ -47,7 +47,7 @@ public static class CommandHut
         AddRoof(hut);
         hut.Child("Floor").At(0f, 0.03f, 0f).Add<MeshRenderer>(r =>
         {
-            r.mesh = Primitives.Plane(Width - Thickness, Depth - Thickness);
+            r.mesh = Primitives.NewPlane(Width - Thickness, Depth - Thickness);
             r.material = Floor;
         });
         foreach (float s in new[] { -1f, 1f })

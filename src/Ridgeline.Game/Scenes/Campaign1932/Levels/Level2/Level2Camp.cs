@@ -83,7 +83,7 @@ public static class Level2Camp
         });
         camp.Child("ParadeGround").At(0f, y + 0.08f, 30f).Add<MeshRenderer>(r =>
         {
-            r.mesh = Primitives.Plane(26f, 24f);
+            r.mesh = Primitives.NewPlane(26f, 24f);
             r.material = Parade;
         });
     }

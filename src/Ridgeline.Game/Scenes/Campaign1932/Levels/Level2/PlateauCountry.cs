@@ -61,7 +61,7 @@ public static class PlateauCountry
         {
             site.Country.Child("FarRiver").At(side * (SolidSize + farLength) * 0.5f, WaterLevel, -96f).Add<MeshRenderer>(r =>
             {
-                r.mesh = Primitives.Plane(farLength, riverBand * 2f, 6);
+                r.mesh = Primitives.NewPlane(farLength, riverBand * 2f, 6);
                 r.material = River;
             });
         }

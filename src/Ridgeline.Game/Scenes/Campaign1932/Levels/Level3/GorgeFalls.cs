@@ -70,7 +70,7 @@ internal static class GorgeFalls
         // The stream in the gorge: shown only where the gorge floor lies below it.
         country.Child("GorgeStream").At(lip + 100f, GorgeCountry.GorgeFloor + 0.4f, -50f).Add<MeshRenderer>(r =>
         {
-            r.mesh = Primitives.Plane(200f, 140f, 20);
+            r.mesh = Primitives.NewPlane(200f, 140f, 20);
             r.material = stream;
         });
     }

@@ -62,7 +62,7 @@ public static class Level3Layout
         });
         site.Country.Child("UpstreamWater").At(west - 100f, GorgeCountry.WaterLevel, 0f).Add<MeshRenderer>(r =>
         {
-            r.mesh = Primitives.Plane(200f, across + 10f, 12);
+            r.mesh = Primitives.NewPlane(200f, across + 10f, 12);
             r.material = River;
         });
     }

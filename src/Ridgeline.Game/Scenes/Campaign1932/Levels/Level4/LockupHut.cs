@@ -40,7 +40,7 @@ public static class LockupHut
         Wall(hut, "Bunk", new Vector3(0.9f, 0.22f, back + Thickness + 0.35f), new Vector3(2.2f, 0.44f, 0.7f));
         hut.Child("Floor").At(0f, 0.03f, 0f).Add<MeshRenderer>(r =>
         {
-            r.mesh = Primitives.Plane(Width - 2f * Thickness, Depth - 2f * Thickness);
+            r.mesh = Primitives.NewPlane(Width - 2f * Thickness, Depth - 2f * Thickness);
             r.material = Floor;
         });
         hut.Child("Details").Add<MeshRenderer>(r =>

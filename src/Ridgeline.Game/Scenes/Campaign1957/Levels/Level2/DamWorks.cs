@@ -48,7 +48,7 @@ public static class DamWorks
         }
         dam.Child("Outflow").At(0f, DamCountry.Floor + 0.3f, -70f).Add<MeshRenderer>(r =>
         {
-            r.mesh = Primitives.Plane(30f, 110f, 6);
+            r.mesh = Primitives.NewPlane(30f, 110f, 6);
             r.material = Outflow;
         });
 
