@@ -103,17 +103,7 @@ public sealed class NpcDamage : Behaviour
         var position = transform.position;
         if (deathSound != null)
         {
-            var mission = IMissionController.Find();
-            if (mission != null)
-            {
-                // Game state first, the store after: a refused save never stops the kill from counting.
-                mission.RemaingEnemies -= 1;
-                if (mission.KilledEnemies != null)
-                    mission.KilledEnemies.text = NumberText.Of(mission.RemaingEnemies);
-                mission.GiveCash();
-                if (recordsKill)
-                    mission.RecordKill();
-            }
+            IMissionController.Find()?.EnemyDown(recordsKill);
             OneShotSound.Play(deathSound, position, 1f, 1f, 1f, 1f, 500f);
             Log.Info("bablo");
             if (deadReplacement == null)
