@@ -7,7 +7,7 @@ using Ridgeline.Kit.Npc;
 namespace Ridgeline.Bench.Kit;
 
 /// <summary>The least of an NPC brain: it aims at the player and orders its weapon to fire on a fixed beat, as the shot routine would.</summary>
-internal sealed class BenchNpc : NpcBrainState, INpcBrain
+internal sealed class BenchNpc : NpcBrain
 {
     public BenchNpc()
     {
@@ -23,16 +23,16 @@ internal sealed class BenchNpc : NpcBrainState, INpcBrain
     NpcWeapon? weapon;
     float nextOrder;
 
-    public void GoToPosition(Vector3 position, bool runToPos)
+    public override void GoToPosition(Vector3 position, bool runToPos)
     {
     }
 
-    public IEnumerator RotateTowards(Vector3 position, float rotationSpeed, float turnTimer, bool attacking)
+    public override IEnumerator RotateTowards(Vector3 position, float rotationSpeed, float turnTimer, bool attacking)
     {
         yield break;
     }
 
-    public void SpawnNPC()
+    public override void SpawnNPC()
     {
     }
 

@@ -229,7 +229,7 @@ public sealed partial class AI
     /// for up to <paramref name="turnTimer"/> seconds; <see cref="cancelRotate"/> ends it early, and
     /// so does a point straight along either axis from the NPC.
     /// </summary>
-    public IEnumerator RotateTowards(Vector3 position, float rotationSpeed, float turnTimer, bool attacking) =>
+    public override IEnumerator RotateTowards(Vector3 position, float rotationSpeed, float turnTimer, bool attacking) =>
         new TurnRoutine(this).Begin(position, rotationSpeed, turnTimer, attacking);
 
     /// <summary>Stops any turn and starts the brain's own, reusing its routine and its body.</summary>

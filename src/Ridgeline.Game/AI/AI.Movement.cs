@@ -340,7 +340,7 @@ public sealed partial class AI
     // ---- orders ---------------------------------------------------------------------------------
 
     /// <summary>Makes <paramref name="position"/> the post; the watch or patrol routine takes the NPC there, running when <paramref name="runToPos"/>.</summary>
-    public void GoToPosition(Vector3 position, bool runToPos)
+    public override void GoToPosition(Vector3 position, bool runToPos)
     {
         startPosition = position;
         orderedMove = runToPos;

@@ -20,7 +20,7 @@ namespace Ridgeline.Game.AI;
 /// and rises only to shoot until its target comes within <see cref="DistanceFollowPlayer"/> or
 /// he is hit.
 /// </summary>
-public sealed partial class AI : NpcBrainState, INpcBrain
+public sealed partial class AI : NpcBrain
 {
     public const string NavMeshMissingLog =
         "<color=red>NPC can't find Navmesh:</color> Please bake Navmesh for this scene or reposition NPC closer to navmesh.";
@@ -262,7 +262,7 @@ public sealed partial class AI : NpcBrainState, INpcBrain
     }
 
     /// <summary>Chooses and starts the NPC's first behaviour: hunting the player, patrolling its route or watching its post.</summary>
-    public void SpawnNPC()
+    public override void SpawnNPC()
     {
         // The agent wakes after the brain when it comes later on the object; placing it here
         // does what its own enabling is about to do.

@@ -58,9 +58,9 @@ public sealed class UIScript : Behaviour, IMissionController
     public AudioClip? clip;
     public float healthToAdd;
     public int TotalCurrentLevelEnemies;
-    public int RemaingEnemies { get; set; }
+    public int RemaingEnemies;
     public Text TotalEnemies = null!;
-    public Text KilledEnemies { get; set; } = null!;
+    public Text KilledEnemies = null!;
     public Text? AmmoTextstring;
     public GameObject AnimatedRealisticWater = null!;
     public GameObject EnemiesManager = null!;
@@ -377,17 +377,16 @@ public sealed class UIScript : Behaviour, IMissionController
         cashText.text = NumberText.Of(cash);
     }
 
-    /// <summary>One enemy down: its kill paid, the remaining count and its label lowered, "killedEnemy" raised.</summary>
-    public void EnemyDown()
+    /// <summary>One enemy down: its kill paid, the remaining count and its label lowered and, with <paramref name="recordKill"/>, "killedEnemy" raised.</summary>
+    public void EnemyDown(bool recordKill)
     {
+        // Game state first, the store after: a refused save never stops the kill from counting.
         GiveCash();
         RemaingEnemies -= 1;
         KilledEnemies.text = NumberText.Of(RemaingEnemies);
-        RecordKill();
+        if (recordKill)
+            Store.SetInt(ProgressKeys.KilledEnemy, Saturating.Add(Store.GetInt(ProgressKeys.KilledEnemy), 1));
     }
-
-    /// <summary>Raises the saved kill count for a kill that lowered <see cref="RemaingEnemies"/>.</summary>
-    public void RecordKill() => Store.SetInt(ProgressKeys.KilledEnemy, Saturating.Add(Store.GetInt(ProgressKeys.KilledEnemy), 1));
 
     // The icon slides along an arc toward the cash display, measured in screen pixels so the
     // two may sit under differently anchored parents.

@@ -107,7 +107,7 @@ public sealed class TargetMarkerManager : Behaviour
             Hide(markers[i]);
     }
 
-    int Place(List<INpcBrain> npcs, Camera eyes)
+    int Place(List<NpcBrain> npcs, Camera eyes)
     {
         var screen = Input.screenSize;
         float scale = MathF.Max(canvas!.ScaleFor(screen), 1e-3f);
@@ -136,7 +136,7 @@ public sealed class TargetMarkerManager : Behaviour
         {
             nextTagSearch = Time.unscaledTime + 1f;
             GameObject.FindGameObjectsWithTag(markedTag, tagged);
-            tagged.RemoveAll(static found => found.GetComponent<INpcBrain>() != null);
+            tagged.RemoveAll(static found => found.GetComponent<NpcBrain>() != null);
         }
         var screen = Input.screenSize;
         float scale = MathF.Max(canvas!.ScaleFor(screen), 1e-3f);

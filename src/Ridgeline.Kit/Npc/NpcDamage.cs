@@ -41,11 +41,11 @@ public sealed class NpcDamage : Behaviour
     /// <summary>How near the player must be for a hit to count as a blow rather than a shot.</summary>
     public float meleeReach = 2.5f;
 
-    INpcBrain? brain;
+    NpcBrain? brain;
 
     public bool IsDead => hitPoints <= 0f;
 
-    INpcBrain? Brain => brain ??= GetComponent<INpcBrain>();
+    NpcBrain? Brain => brain ??= GetComponent<NpcBrain>();
 
     protected override void Awake()
     {
@@ -75,7 +75,7 @@ public sealed class NpcDamage : Behaviour
             Die(attackDir, hitBody, bodyForce);
     }
 
-    static void TurnAgainst(INpcBrain npc, Transform attacker, bool isPlayer)
+    static void TurnAgainst(NpcBrain npc, Transform attacker, bool isPlayer)
     {
         if (isPlayer)
         {
@@ -89,7 +89,7 @@ public sealed class NpcDamage : Behaviour
             npc.damaged = true;
             return;
         }
-        var other = attacker.gameObject.GetComponentInParent<INpcBrain>();
+        var other = attacker.gameObject.GetComponentInParent<NpcBrain>();
         if (other == null || other == npc || other.factionNum == npc.factionNum)
             return;
         npc.target = other.transform;
@@ -103,17 +103,7 @@ public sealed class NpcDamage : Behaviour
         var position = transform.position;
         if (deathSound != null)
         {
-            var mission = IMissionController.Find();
-            if (mission != null)
-            {
-                // Game state first, the store after: a refused save never stops the kill from counting.
-                mission.RemaingEnemies -= 1;
-                if (mission.KilledEnemies != null)
-                    mission.KilledEnemies.text = NumberText.Of(mission.RemaingEnemies);
-                mission.GiveCash();
-                if (recordsKill)
-                    mission.RecordKill();
-            }
+            IMissionController.Find()?.EnemyDown(recordsKill);
             OneShotSound.Play(deathSound, position, 1f, 1f, 1f, 1f, 500f);
             Log.Info("bablo");
             if (deadReplacement == null)

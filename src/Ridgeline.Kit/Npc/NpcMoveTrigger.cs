@@ -10,7 +10,7 @@ namespace Ridgeline.Kit.Npc;
 /// </summary>
 public sealed class NpcMoveTrigger : Behaviour
 {
-    public List<INpcBrain> npcs = new();
+    public List<NpcBrain> npcs = new();
     public Transform? destination;
     public bool run = true;
     public Transform? faceTowards;

@@ -15,33 +15,33 @@ public sealed class NpcRegistry : Behaviour
     public const string ObjectName = "NPC Manager";
 
     /// <summary>Registered brains, in the order they registered.</summary>
-    public List<INpcBrain> npcs = new();
+    public List<NpcBrain> npcs = new();
 
     PlayerMovement? player;
 
     /// <summary>The registry of the running scene, or null.</summary>
     public static NpcRegistry? Find() => GameObject.Find(ObjectName)?.GetComponent<NpcRegistry>();
 
-    public void Register(INpcBrain brain)
+    public void Register(NpcBrain brain)
     {
         if (!npcs.Contains(brain))
             npcs.Add(brain);
     }
 
-    public void Remove(INpcBrain brain) => npcs.Remove(brain);
+    public void Remove(NpcBrain brain) => npcs.Remove(brain);
 
     /// <summary>
     /// Picks a target for <paramref name="brain"/>: the nearest hostile NPC within
     /// <paramref name="range"/> (the earlier registered of two at the same distance), unless the
     /// player is nearer still and within reach of this faction's notice (a crouching player only
-    /// within <see cref="INpcBrain.sneakRangeMod"/> of the range, a prone one within three
+    /// within <see cref="NpcBrain.sneakRangeMod"/> of the range, a prone one within three
     /// quarters of that, unless heard). A hunter always takes the player. Nothing changes when
     /// there is no one to pick.
     /// </summary>
-    public void FindTarget(GameObject npcObject, INpcBrain brain, Vector3 position, float range, int faction)
+    public void FindTarget(GameObject npcObject, NpcBrain brain, Vector3 position, float range, int faction)
     {
         float best = range;
-        INpcBrain? candidate = null;
+        NpcBrain? candidate = null;
         for (int i = 0; i < npcs.Count; i++)
         {
             var other = npcs[i];
@@ -112,7 +112,7 @@ public sealed class NpcRegistry : Behaviour
     }
 
     /// <summary>A line heard at full level wherever the listener is.</summary>
-    void Say(INpcBrain npc, Engine.Audio.AudioClip? line)
+    void Say(NpcBrain npc, Engine.Audio.AudioClip? line)
     {
         var voice = npc.vocalFx;
         if (line == null || voice == null || !voice.isActiveAndEnabled)

@@ -31,7 +31,7 @@ public sealed class NpcSpawner : Behaviour
     public bool spawnOnStart = true;
 
     /// <summary>The living NPCs this spawner made.</summary>
-    public List<INpcBrain> spawnedNpcs = new();
+    public List<NpcBrain> spawnedNpcs = new();
 
     public int spawnedCount { get; private set; }
 
@@ -47,7 +47,7 @@ public sealed class NpcSpawner : Behaviour
     }
 
     /// <summary>Makes one NPC now; null when the template has no brain.</summary>
-    public INpcBrain? Spawn()
+    public NpcBrain? Spawn()
     {
         if (npcTemplate == null)
             return null;
@@ -60,7 +60,7 @@ public sealed class NpcSpawner : Behaviour
         if (outside)
             npcTemplate.SetActive(wasActive);
 
-        var brain = copy.GetComponent<INpcBrain>();
+        var brain = copy.GetComponent<NpcBrain>();
         if (brain == null)
         {
             Log.Error($"NpcSpawner on \"{name}\": the template \"{npcTemplate.name}\" has no NPC brain");
@@ -83,5 +83,5 @@ public sealed class NpcSpawner : Behaviour
     }
 
     /// <summary>Called by the NPC damage component when one of this spawner's NPCs dies.</summary>
-    public void Remove(INpcBrain brain) => spawnedNpcs.Remove(brain);
+    public void Remove(NpcBrain brain) => spawnedNpcs.Remove(brain);
 }

@@ -9,7 +9,7 @@ namespace Ridgeline.Kit.Npc;
 
 /// <summary>
 /// An NPC's gun. Each <see cref="Fire"/> (one per shot routine of the brain) lets off a short
-/// burst from the brain's eyes at <see cref="INpcBrain.lastVisibleTargetPosition"/>, each round
+/// burst from the brain's eyes at <see cref="NpcBrain.lastVisibleTargetPosition"/>, each round
 /// scattered within <see cref="spread"/>; an empty magazine means a reload, during which fire
 /// orders are ignored. Rounds hurt the player or the hit receivers of other NPCs, and strike
 /// scenery otherwise; each shows a tracer and a flash and sounds from the NPC.
@@ -38,7 +38,7 @@ public sealed class NpcWeapon : Behaviour
 
     public int ammo = -1;
 
-    INpcBrain? brain;
+    NpcBrain? brain;
     readonly RaycastHit[] hits = new RaycastHit[24];
     int burstLeft;
     float nextRound;
@@ -47,7 +47,7 @@ public sealed class NpcWeapon : Behaviour
 
     public bool isReloading => reloading;
 
-    INpcBrain? Brain => brain ??= GetComponent<INpcBrain>();
+    NpcBrain? Brain => brain ??= GetComponent<NpcBrain>();
 
     protected override void Awake()
     {

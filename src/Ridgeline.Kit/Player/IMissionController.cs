@@ -1,12 +1,10 @@
 using Ridgeline.Engine.Core;
-using Ridgeline.Engine.UI;
 
 namespace Ridgeline.Kit.Player;
 
 /// <summary>
 /// What the kit asks of the mission controller, found on the object tagged <see cref="Tag"/>:
-/// kill payment and the remaining-enemy count, the failure when the player dies, and the HUD
-/// buttons the desktop keys stand in for.
+/// an enemy down, the failure when the player dies, and the HUD buttons the desktop keys stand in for.
 /// </summary>
 public interface IMissionController
 {
@@ -15,17 +13,12 @@ public interface IMissionController
     /// <summary>The controller of the running mission, or null (development scenes have none).</summary>
     static IMissionController? Find() => GameObject.FindWithTag(Tag)?.GetComponent<IMissionController>();
 
-    /// <summary>Enemies still to eliminate; an NPC death with a death sound lowers it.</summary>
-    int RemaingEnemies { get; set; }
-
-    /// <summary>The label showing <see cref="RemaingEnemies"/>.</summary>
-    Text? KilledEnemies { get; }
-
-    /// <summary>Pays for one kill.</summary>
-    void GiveCash();
-
-    /// <summary>Counts one kill toward the end-of-mission bonus.</summary>
-    void RecordKill();
+    /// <summary>
+    /// One enemy down: the kill is paid, the remaining-enemy count and its label are lowered and,
+    /// with <paramref name="recordKill"/>, the kill counts toward the end-of-mission bonus (off
+    /// where the enemy's own logic counts it).
+    /// </summary>
+    void EnemyDown(bool recordKill);
 
     /// <summary>Fails the mission (after the player's death fade).</summary>
     void Dia_Failed();

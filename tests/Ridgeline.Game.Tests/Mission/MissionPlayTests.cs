@@ -88,7 +88,7 @@ public class MissionPlayTests
         var ui = parts.Mission;
         game.SetInt(ProgressKeys.KilledEnemy, int.MaxValue);
 
-        ui.EnemyDown();
+        ui.EnemyDown(true);
         game.Seconds(2.1f);
 
         Assert.Equal(int.MaxValue, game.GetInt(ProgressKeys.Cash));

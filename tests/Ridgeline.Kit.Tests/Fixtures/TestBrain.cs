@@ -7,7 +7,7 @@ using Ridgeline.Kit.Npc;
 namespace Ridgeline.Kit.Tests.Fixtures;
 
 /// <summary>A brain that only holds the fields the kit reads and writes, and records the orders it gets.</summary>
-public sealed class TestBrain : NpcBrainState, INpcBrain
+public sealed class TestBrain : NpcBrain
 {
     public TestBrain()
     {
@@ -24,15 +24,15 @@ public sealed class TestBrain : NpcBrainState, INpcBrain
     public bool spawnedWhenEnabled;
     public int routineTicks;
 
-    public void GoToPosition(Vector3 position, bool runToPos) => moves.Add((position, runToPos));
+    public override void GoToPosition(Vector3 position, bool runToPos) => moves.Add((position, runToPos));
 
-    public IEnumerator RotateTowards(Vector3 position, float rotationSpeed, float turnTimer, bool attacking)
+    public override IEnumerator RotateTowards(Vector3 position, float rotationSpeed, float turnTimer, bool attacking)
     {
         turns++;
         yield break;
     }
 
-    public void SpawnNPC() => spawnCalls++;
+    public override void SpawnNPC() => spawnCalls++;
 
     /// <summary>A routine that counts frames, to see routines stop.</summary>
     public IEnumerator Tick()

@@ -7,8 +7,8 @@ namespace Ridgeline.Kit.Tests.Fixtures;
 /// <summary>A mission controller that counts what the kit asks of it.</summary>
 public sealed class TestMission : Behaviour, IMissionController
 {
-    public int RemaingEnemies { get; set; } = 5;
-    public Text? KilledEnemies { get; set; }
+    public int RemaingEnemies = 5;
+    public Text? KilledEnemies;
     public int cash;
     public int recordedKills;
     public int failures;
@@ -16,9 +16,15 @@ public sealed class TestMission : Behaviour, IMissionController
     public int grenadePresses;
     public int pauses;
 
-    public void GiveCash() => cash++;
-
-    public void RecordKill() => recordedKills++;
+    public void EnemyDown(bool recordKill)
+    {
+        cash++;
+        RemaingEnemies -= 1;
+        if (KilledEnemies != null)
+            KilledEnemies.text = NumberText.Of(RemaingEnemies);
+        if (recordKill)
+            recordedKills++;
+    }
 
     public void Dia_Failed() => failures++;
 

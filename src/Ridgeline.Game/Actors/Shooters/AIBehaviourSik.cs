@@ -37,6 +37,7 @@ public sealed class AIBehaviourSik : Behaviour, IShooter
 
     GameObject player = null!;
     Animator anim = null!;
+    UIScript Gm = null!;
     bool dead;
     bool chako;
 
@@ -48,6 +49,7 @@ public sealed class AIBehaviourSik : Behaviour, IShooter
     {
         player = GameObject.FindWithTag(PlayerRigBuilder.PlayerTag)!;
         anim = GetComponent<Animator>()!;
+        Gm = FindObjectOfType<UIScript>()!;
     }
 
     protected override void Update()
@@ -89,7 +91,7 @@ public sealed class AIBehaviourSik : Behaviour, IShooter
         if (chako)
             return;
         gameObject.tag = GameObject.Untagged;
-        GameObject.FindWithTag(UIScript.CanvasTag)!.GetComponent<UIScript>()!.EnemyDown();
+        Gm.EnemyDown(true);
         GetComponent<AudioSource>()!.Play();
         Log.Info("bablo");
         chako = true;

@@ -18,7 +18,7 @@ namespace Ridgeline.Game.Actors.Shooters;
 /// player once told the player is near (<see cref="CheckPlayerRange"/>) or once hit
 /// (<see cref="Takedamage"/>), stops within <see cref="chaseStopDistanse"/> and shoots from where
 /// it stands, and dies when its health drops below 1 — untagged a second later, so the enemy
-/// tally stops counting it, and removed four seconds after that. It never touches the mission.
+/// tally stops counting it, and removed four seconds after that. Its death is its one call on the mission.
 /// The flags are the state: each frame runs the patrol, chase and shooting steps whose flag is
 /// set, in that order, then the health check; death clears none of them.
 /// </summary>
@@ -55,6 +55,9 @@ public sealed class AIBehaviourWayPoint : Behaviour, IShooter
     Animator anim = null!;
     GameObject player = null!;
 
+    /// <summary>The level's mission controller; a shooter outside a mission pays nothing.</summary>
+    UIScript? mission;
+
     public bool IsShooting => canShoot && !isDead;
 
     protected override void Start()
@@ -63,6 +66,7 @@ public sealed class AIBehaviourWayPoint : Behaviour, IShooter
         agent = GetComponent<NavAgent>()!;
         anim = GetComponent<Animator>()!;
         agent.stoppingDistance = agentStopDistance;
+        mission = FindObjectOfType<UIScript>();
     }
 
     protected override void Update()
@@ -129,7 +133,7 @@ public sealed class AIBehaviourWayPoint : Behaviour, IShooter
             anim.SetBool("shoot", false);
             anim.SetTrigger("dead");
             // Counted like every other enemy, or the remaining count would never reach 0 while the tally empties.
-            GameObject.FindWithTag(UIScript.CanvasTag)?.GetComponent<UIScript>()?.EnemyDown();
+            mission?.EnemyDown(true);
             Invoke(nameof(DestroyMesh), UntagDelay);
         }
     }

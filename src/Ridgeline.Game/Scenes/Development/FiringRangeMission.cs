@@ -14,21 +14,20 @@ internal sealed class FiringRangeMission : Behaviour, IMissionController
 
     /// <summary>Where a dead player stands again.</summary>
     public System.Numerics.Vector3 respawnPoint;
-    public Text? KilledEnemies { get; set; }
-    public int RemaingEnemies { get; set; }
+    public Text? KilledEnemies;
+    public int RemaingEnemies;
 
     int kills;
     float scaleBeforePause = 1f;
 
-    public void GiveCash()
+    // The range pays no end-of-mission bonus, so a kill is never recorded.
+    public void EnemyDown(bool recordKill)
     {
         kills = Saturating.Add(kills, 1);
         Log.Info($"Range kill {kills}");
-    }
-
-    // The range pays no end-of-mission bonus, so there is nothing to count.
-    public void RecordKill()
-    {
+        RemaingEnemies -= 1;
+        if (KilledEnemies != null)
+            KilledEnemies.text = NumberText.Of(RemaingEnemies);
     }
 
     public void Dia_Failed()

@@ -11,10 +11,10 @@ namespace Ridgeline.Game.Scenes.Development;
 
 /// <summary>
 /// A stand-in for the NPC brain on the range: it turns to face the player and, when the player
-/// is near, in the open and in front of it, fires its NPC weapon now and then. It holds the
-/// brain's fields the kit works with, so the kit's damage, registry and weapon treat it as an NPC.
+/// is near, in the open and in front of it, fires its NPC weapon now and then. As a kit brain,
+/// the kit's damage, registry and weapon treat it as an NPC.
 /// </summary>
-internal sealed class FiringRangeSoldier : NpcBrainState, INpcBrain
+internal sealed class FiringRangeSoldier : NpcBrain
 {
     const int SightMask = (1 << Layers.Default) | (1 << Layers.Terrain) | (1 << Layers.Player);
 
@@ -26,16 +26,16 @@ internal sealed class FiringRangeSoldier : NpcBrainState, INpcBrain
     float nextBurst;
     float shootingUntil;
 
-    public void GoToPosition(Vector3 position, bool runToPos)
+    public override void GoToPosition(Vector3 position, bool runToPos)
     {
     }
 
-    public IEnumerator RotateTowards(Vector3 position, float rotationSpeed, float turnTimer, bool attacking)
+    public override IEnumerator RotateTowards(Vector3 position, float rotationSpeed, float turnTimer, bool attacking)
     {
         yield break;
     }
 
-    public void SpawnNPC()
+    public override void SpawnNPC()
     {
     }
 
