@@ -1,5 +1,6 @@
 using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Scenes;
+using Ridgeline.Game.Audio;
 using Ridgeline.Game.Mission;
 using Ridgeline.Game.Templates.Audio;
 

@@ -3,7 +3,7 @@ using Ridgeline.Engine.Core;
 using Ridgeline.Game.Actors.Shooters;
 using Ridgeline.Kit.Npc;
 
-namespace Ridgeline.Game.Mission;
+namespace Ridgeline.Game.Audio;
 
 /// <summary>
 /// Lets the mission music follow the fight: the <see cref="tense"/> layer plays in time with the

@@ -2,13 +2,14 @@ using System.Numerics;
 using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Core;
 using Ridgeline.Game.Actors.Shooters;
+using Ridgeline.Game.Audio;
 using Ridgeline.Game.Mission;
 using Ridgeline.Game.Scenes.Campaign1932;
 using Ridgeline.Game.Templates.Audio;
 using Ridgeline.Game.Tests.AI.Brain;
 using Ridgeline.Testing;
 
-namespace Ridgeline.Game.Tests.Mission;
+namespace Ridgeline.Game.Tests.Audio;
 
 public class MusicIntensityTests
 {
