@@ -28,6 +28,13 @@ public static class Level1Layout
     public const float ConvoySpeed = 3f;
     public const float HaltShort = 55f;
 
+    // One guard left firing on a halted column burns it out in about three minutes, inside the
+    // mission's five; cleared in good time, a post costs the lead lorry half its hit points.
+    public const float TruckHitPoints = 100f;
+    public const float RoundDamage = 8f;
+    public const float GunnerInterval = 3.5f;
+    public const float GunnerRange = 100f;
+
     /// <summary>The guards' posts: how far north, and how far off the road's middle (east positive).</summary>
     public static readonly Vector2[] GuardPosts = [new(9f, -70f), new(-10f, -20f), new(10f, 40f), new(-9f, 90f)];
 
@@ -61,6 +68,8 @@ public static class Level1Layout
             {
                 g.trucks = trucks;
                 g.enemyTag = LevelSite.EnemyTag;
+                g.interval = GunnerInterval;
+                g.range = GunnerRange;
             });
             LevelPieces.Place(site.B, site.Slot, i % 2 == 0 ? "Crate" : "Barrel", at + new Vector3(MathF.Sign(GuardPosts[i].X) * 2f, 0f, 3f), Quaternion.Identity);
             posts.Add(guard.GameObject);
@@ -133,7 +142,12 @@ public static class Level1Layout
                 c.center = new Vector3(0f, TruckModel.Height * 0.5f + 0.2f, 0f);
             });
             var look = truck.Transform.Find("Body")!.gameObject.GetComponent<MeshRenderer>()!;
-            trucks[i] = truck.Add<ConvoyTruck>(t => t.look = look).Get<ConvoyTruck>();
+            trucks[i] = truck.Add<ConvoyTruck>(t =>
+            {
+                t.look = look;
+                t.hitPoints = TruckHitPoints;
+                t.damagePerRound = RoundDamage;
+            }).Get<ConvoyTruck>();
         }
         return trucks;
     }
