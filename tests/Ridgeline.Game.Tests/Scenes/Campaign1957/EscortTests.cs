@@ -8,6 +8,7 @@ using Ridgeline.Game.Progress;
 using Ridgeline.Game.Scenes.Campaign1932.Levels;
 using Ridgeline.Game.Scenes.Campaign1957;
 using Ridgeline.Game.Scenes.Campaign1957.Levels.Level1;
+using Ridgeline.Game.Templates.Hud;
 using Ridgeline.Game.Templates.Models.Vehicles;
 using Ridgeline.Testing;
 using Xunit;
@@ -44,6 +45,22 @@ public class EscortTests
         Assert.Equal(Level1Layout.TruckCount, convoy.trucks.Length);
         Assert.All(convoy.trucks, t => Assert.Equal(Level1Layout.TruckHitPoints, t.hitPoints));
         Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void Paused_the_escort_lists_the_helicopters_keys()
+    {
+        using var game = GameFixture.Start(GamePlay1957Scene.Name, g => g.SetInt(ProgressKeys.CurrentLevel1957, 1));
+        game.Click("ObjectiveOk");
+        game.Frames(3);
+        Assert.True(game.Input.cursorLocked, "the flight captures the cursor");
+        game.Click("btn_pause");
+        var ui = GameObject.FindWithTag(UIScript.CanvasTag)!.GetComponent<UIScript>()!;
+
+        Assert.True(ui.dia_pause.activeSelf);
+        var list = ui.dia_pause.GetComponentInChildren<ControlsList>()!;
+        Assert.True(list.ShowsHelicopter);
+        Assert.Equal("直升机操作", list.heading.text);
     }
 
     [Fact]
