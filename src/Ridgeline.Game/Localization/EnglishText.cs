@@ -161,6 +161,7 @@ public static class EnglishText
         { "手雷", "Frag" },
         { "换弹中", "Reloading" },
         { "机体", "Hull" },
+        { "车队", "Convoy" },
         { "火箭", "Rockets" },
         { "机炮", "Cannon" },
         { "地面敌人要用火箭弹打", "Rockets for targets on the ground" },

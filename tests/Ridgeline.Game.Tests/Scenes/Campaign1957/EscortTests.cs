@@ -101,11 +101,15 @@ public class EscortTests
         game.Until(() => lead.hitPoints < Level1Layout.TruckHitPoints, 60 * 60);
         Assert.Equal(Level1Layout.TruckHitPoints - Level1Layout.RoundDamage, lead.hitPoints);
         Assert.All(convoy.trucks.Skip(1), t => Assert.Equal(Level1Layout.TruckHitPoints, t.hitPoints));
+        Assert.True(game.IsShown(ColumnGauge.Name));
+        Assert.Equal(ColumnGauge.Running, lead.mark!.color);
 
         game.Until(() => lead.Destroyed, 60 * 120);
         Assert.True(lead.Destroyed);
         Assert.Equal(0f, lead.hitPoints);
         Assert.Same(TruckModel.WreckBody, lead.look.mesh);
+        Assert.Equal(ColumnGauge.Burnt, lead.mark.color);
+        Assert.All(convoy.trucks.Skip(1), t => Assert.Equal(ColumnGauge.Running, t.mark!.color));
         float off = MathF.Abs(lead.transform.position.X - EscortValley.RoadX(lead.transform.position.Z));
         Assert.True(off > EscortValley.RoadHalfWidth, $"the wreck {off:0.0} m off the road's middle");
         Assert.Single(game.Log.Entries, e => e.Message == "Truck destroyed");

@@ -3,6 +3,7 @@ using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
+using Ridgeline.Engine.UI;
 using Ridgeline.Game.Mission;
 using Ridgeline.Game.Templates.Models.Vehicles;
 
@@ -21,6 +22,9 @@ public sealed class ConvoyTruck : Behaviour
     public float hitPoints = 100f;
     public float damagePerRound = 5f;
     public MeshRenderer look = null!;
+
+    /// <summary>The lorry's mark on the column gauge.</summary>
+    public Image? mark;
 
     public bool Destroyed { get; private set; }
 
@@ -41,6 +45,8 @@ public sealed class ConvoyTruck : Behaviour
         hitPoints = 0f;
         Destroyed = true;
         look.mesh = TruckModel.WreckBody;
+        if (mark != null)
+            mark.color = ColumnGauge.Burnt;
         Instantiate(Resources.Load("Explosion")!, transform.position + Vector3.UnitY * 1.5f, Quaternion.Identity);
         // Shoved off the road and tipped into the ditch, so the lorries behind can pass.
         transform.position += transform.right * WreckAside - Vector3.UnitY * 0.4f;

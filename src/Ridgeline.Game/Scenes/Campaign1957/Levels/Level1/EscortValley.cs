@@ -25,7 +25,7 @@ public static class EscortValley
     const int Samples = 116;
     const float FarSize = 1300f;
     const int FarSamples = 101;
-    const float RibbonLift = 0.08f;
+    const float RibbonLift = 0.12f;
 
     public static readonly TerrainPalette Palette = new()
     {
@@ -70,8 +70,9 @@ public static class EscortValley
         float far = SmoothStep(170f, 480f, MathF.Max(MathF.Abs(x), MathF.Abs(z)));
         float peaks = far * (70f + ValueNoise.Fractal(x / 70f, z / 70f, Seed + 9) * 45f);
         float h = floor + sides + peaks;
-        // Levelled under the road, so the lorries stay on it and the strip lies flat.
-        float road = 1f - SmoothStep(RoadHalfWidth + 1f, RoadHalfWidth + 6f, across);
+        // Levelled well beyond the road's edges, so the lorries stay on it and the strip lies
+        // over the ground even where the far chunks draw it coarse.
+        float road = 1f - SmoothStep(RoadHalfWidth + 6f, RoadHalfWidth + 16f, across);
         float bed = 3f + ValueNoise.Fractal(RoadX(z) / 26f, z / 26f, Seed) * 0.6f;
         return h + (bed - h) * road;
     }

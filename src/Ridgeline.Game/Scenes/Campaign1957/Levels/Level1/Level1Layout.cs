@@ -57,6 +57,7 @@ public static class Level1Layout
         AddHelicopter(site, start);
 
         var trucks = Column(site, road);
+        ColumnGauge.Build(new ObjectBuilder(site.Mission.Heli_Canvas), trucks);
         var posts = new List<GameObject>();
         var postsAlong = new List<float>();
         var clear = new List<Vector2> { Start };
