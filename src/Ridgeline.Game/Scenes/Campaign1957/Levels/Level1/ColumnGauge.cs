@@ -20,10 +20,10 @@ public static class ColumnGauge
     public static void Build(ObjectBuilder heliCanvas, ConvoyTruck[] trucks)
     {
         var gauge = HudLook.Picture(heliCanvas, Name, r => r.Place(UiAnchor.TopLeft, new Vector2(20f, -114f), new Vector2(236f, 34f)), HudLook.Shade, 10f);
-        HudLook.Words(gauge, "Caption", Caption, 16f, r => r.Place(UiAnchor.Left, new Vector2(12f, 0f), new Vector2(40f, 28f)), TextAnchor.MiddleLeft);
+        HudLook.Words(gauge, "Caption", Caption, 16f, r => r.Place(UiAnchor.Left, new Vector2(12f, 0f), new Vector2(62f, 28f)), TextAnchor.MiddleLeft);
         for (int i = 0; i < trucks.Length; i++)
         {
-            var mark = HudLook.Picture(gauge, "Lorry" + i, r => r.Place(UiAnchor.Left, new Vector2(58f + i * 42f, 0f), new Vector2(34f, 14f)), Running, 4f);
+            var mark = HudLook.Picture(gauge, "Lorry" + i, r => r.Place(UiAnchor.Left, new Vector2(78f + i * 38f, 0f), new Vector2(30f, 14f)), Running, 4f);
             trucks[i].mark = mark.Get<Image>();
         }
     }

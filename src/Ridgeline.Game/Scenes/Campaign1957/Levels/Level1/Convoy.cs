@@ -31,9 +31,9 @@ public sealed class Convoy : Behaviour
     public float travelled;
 
     float[] along = [];
-    bool lost;
 
-    public bool Lost => lost;
+    /// <summary>Every lorry is destroyed.</summary>
+    public bool Lost { get; private set; }
 
     /// <summary>Whether the column is standing, held by a post or at the road's end.</summary>
     public bool Halted { get; private set; }
@@ -51,11 +51,11 @@ public sealed class Convoy : Behaviour
 
     protected override void Update()
     {
-        if (lost)
+        if (Lost)
             return;
         if (AllDestroyed())
         {
-            lost = true;
+            Lost = true;
             Log.Info("The column is destroyed");
             if (mission.InPlay)
                 mission.Dia_Failed();

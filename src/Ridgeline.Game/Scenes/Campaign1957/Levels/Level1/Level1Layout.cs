@@ -74,7 +74,7 @@ public static class Level1Layout
             });
             LevelPieces.Place(site.B, site.Slot, i % 2 == 0 ? "Crate" : "Barrel", at + new Vector3(MathF.Sign(GuardPosts[i].X) * 2f, 0f, 3f), Quaternion.Identity);
             posts.Add(guard.GameObject);
-            postsAlong.Add(Along(GuardPosts[i].Y));
+            postsAlong.Add(Along(road, GuardPosts[i].Y));
             clear.Add(new Vector2(at.X, at.Z));
         }
         foreach (var post in HelicopterPosts)
@@ -82,7 +82,7 @@ public static class Level1Layout
             var at = Beside(site, post.Z, post.X) + Vector3.UnitY * post.Y;
             var heli = HelicopterMissionLayout.GuardHelicopter(site.Slot, at, 180f);
             posts.Add(heli.GameObject);
-            postsAlong.Add(Along(post.Z));
+            postsAlong.Add(Along(road, post.Z));
             clear.Add(new Vector2(at.X, at.Z));
         }
         site.Slot.Child("Convoy").Add<Convoy>(c =>
@@ -102,15 +102,13 @@ public static class Level1Layout
         site.SetStart(start, 0f);
     }
 
-    /// <summary>Metres along the road (from its south end) to the point level with <paramref name="z"/>; the road runs nearly north.</summary>
-    static float Along(float z)
+    /// <summary>Metres along the road's line from its south end to its point level with <paramref name="z"/>.</summary>
+    static float Along(Vector3[] road, float z)
     {
+        int end = Math.Clamp((int)MathF.Round((z - EscortValley.RoadSouth) / EscortValley.RoadStep), 0, road.Length - 1);
         float length = 0f;
-        for (float at = EscortValley.RoadSouth; at < z; at += EscortValley.RoadStep)
-        {
-            float next = MathF.Min(at + EscortValley.RoadStep, z);
-            length += Vector2.Distance(new Vector2(EscortValley.RoadX(at), at), new Vector2(EscortValley.RoadX(next), next));
-        }
+        for (int i = 1; i <= end; i++)
+            length += Vector3.Distance(road[i - 1], road[i]);
         return length;
     }
 
