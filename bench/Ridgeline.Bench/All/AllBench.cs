@@ -26,7 +26,7 @@ public static class AllBench
     static readonly BarRow[] Rows =
     [
         .. Levels.Select(l => new BarRow($"render level {l}, game ÷ raw", "≥ 1.0", Render, $@"render: level {l} 1280x720 game ÷ raw ([\d.]+)", v => v >= 1.0)),
-        .. Levels.Select(l => new BarRow($"mission level {l}, bytes per steady frame", "0 B", Mission, $@"mission: level {l}: .*? ([\d.,]+) B per steady frame", v => v == 0)),
+        .. Levels.Select(l => new BarRow($"mission level {l}, bytes per steady frame", "0 B", Mission, $@"mission: 1932 level {l}: .*? ([\d.,]+) B per steady frame", v => v == 0)),
         new("ai, 240 soldiers, bytes per steady frame", "0 B", Ai, @"ai: 240 soldiers[\s\S]*?bytes allocated per steady frame ([\d.]+)", v => v == 0),
         new("physics, bytes per step", "0 B", Physics, @"physics: bytes allocated per step ([\d.]+)", v => v == 0),
         new("physics, body sync ÷ the library's step", "< 1", Physics, @"physics: body sync ([\d.]+) ms a step, library step ([\d.]+) ms", v => v < 1.0),

@@ -122,7 +122,6 @@ public static class EnglishText
         { "正在进入任务…", "Starting the mission…" },
         { "第{0}关", "Level {0}" },
         { "看视频解锁", "Video unlock" },
-        { "此任务正在制作中", "This mission is still being made" },
 
         // Mission: objective, HUD, prompts
         { "任务目标", "Objective" },
@@ -162,6 +161,7 @@ public static class EnglishText
         { "手雷", "Frag" },
         { "换弹中", "Reloading" },
         { "机体", "Hull" },
+        { "车队", "Convoy" },
         { "火箭", "Rockets" },
         { "机炮", "Cannon" },
         { "地面敌人要用火箭弹打", "Rockets for targets on the ground" },

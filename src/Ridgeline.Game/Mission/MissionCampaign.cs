@@ -56,14 +56,13 @@ public sealed class MissionCampaign
     };
 
     /// <summary>
-    /// Twenty-five years on, in the same mountains. Every level is played on foot until the
-    /// escort's helicopter is in.
+    /// Twenty-five years on, in the same mountains; the escort is flown, the rest on foot.
     /// </summary>
     public static readonly MissionCampaign Of1957 = new()
     {
         CurrentLevelKey = ProgressKeys.CurrentLevel1957,
         LockLevelsKey = ProgressKeys.LockLevels1957,
-        HelicopterLevel = null,
+        HelicopterLevel = 1,
         Objectives =
         [
             "趁夜色穿过河谷，避开哨兵的视线。清除敌人的无线电站。",

@@ -63,7 +63,7 @@ public static class HelicopterMissionLayout
     }
 
     /// <summary>A soldier who dies to a rocket; his rounds are the helicopter mission's aimed ones.</summary>
-    static void GroundGuard(ObjectBuilder slot, Vector3 at, float yaw, int variant)
+    public static ObjectBuilder GroundGuard(ObjectBuilder slot, Vector3 at, float yaw, int variant)
     {
         var guard = StationaryShooterBuilder.Build(slot, at, yaw, LevelPieces.EnemyTag, variant);
         guard.Get<AIBehaviourSik>().bulletToSpawn = Resources.Load(HeliProjectileTemplates.EnemyBulletName)!;
@@ -76,10 +76,11 @@ public static class HelicopterMissionLayout
             c.center = new Vector3(0f, 1f, 0f);
         }).Add<EnemyDieHeli>(e => e.Enemy = true);
         WidenSense(guard);
+        return guard;
     }
 
     /// <summary>A helicopter hovering on guard, a stationary shooter in all but looks; cannon rounds bring it down.</summary>
-    static void GuardHelicopter(ObjectBuilder slot, Vector3 at, float yaw)
+    public static ObjectBuilder GuardHelicopter(ObjectBuilder slot, Vector3 at, float yaw)
     {
         var guard = slot.Child("EnemyHelicopter").At(at).Rotated(0f, yaw, 0f).Tag(LevelPieces.EnemyTag).Layer(Layers.Vehicles);
         guard.Child(HelicopterModel.Helicopter().GameObject);
@@ -123,6 +124,7 @@ public static class HelicopterMissionLayout
                 c.isTrigger = true;
             })
             .Add<AISense>();
+        return guard;
     }
 
     static void WidenSense(ObjectBuilder guard) =>

@@ -35,7 +35,7 @@ public static class GamePlay1957Scene
         var (levels, starts) = MissionSetup.AddSlots(b, LevelCount);
         var site = new LevelSite(b, level, new ObjectBuilder(levels.Transform.GetChild(level).gameObject), mission.Screens, mission.Ui);
         var layout = Campaign1957Levels.For(level);
-        layout.Add(site);
+        layout(site);
         starts.Transform.GetChild(level).localPosition = site.Start;
         starts.Transform.GetChild(level).localRotation = Rotations.Euler(0f, site.StartHeading, 0f);
         mission.Rig.Root.transform.position = site.Start;
@@ -44,16 +44,9 @@ public static class GamePlay1957Scene
         foreach (float p in NavBake.OfColliders(b.Scene).RunInto(b))
             yield return 0.55f + 0.4f * p;
 
-        MissionSetup.Finish(b, mission, levels, starts, site.Water.GameObject, Tally(b, layout.Built));
+        MissionSetup.Finish(b, mission, levels, starts, site.Water.GameObject, Tally(b));
         yield return 1f;
     }
 
-    /// <summary>The enemy tally; a mission still to be built gets an empty holder, so it is never won.</summary>
-    static GameObject Tally(SceneBuilder b, bool built)
-    {
-        var tally = b.Object("EnemyManager").Inactive();
-        if (built)
-            tally.Add<EnemyManager>(m => m.whatTag = EnemyTag);
-        return tally.GameObject;
-    }
+    static GameObject Tally(SceneBuilder b) => b.Object("EnemyManager").Inactive().Add<EnemyManager>(m => m.whatTag = EnemyTag).GameObject;
 }

@@ -40,27 +40,27 @@ public class Campaign1957LevelTests
     static IEnumerable<GameObject> Soldiers() => Enemies().Where(e => e.GetComponent<Bomb>() == null && e.name != "RescueMark" && e.GetComponent<NpcSpawner>() == null);
 
     [Theory]
-    [InlineData(0, true)]
-    [InlineData(1, false)]
-    [InlineData(2, true)]
-    [InlineData(3, true)]
-    [InlineData(4, true)]
-    public void Each_level_wakes_in_its_own_slot_with_the_soldiers_its_objective_counts(int level, bool built)
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Each_level_wakes_in_its_own_slot_with_the_enemies_its_objective_counts(int level)
     {
         var (game, ui) = Begin(level);
         using var _ = game;
 
         Assert.Equal(MissionCampaign.Of1957.Objectives[level], ui.objectiveText.text);
         Assert.Equal(MissionCampaign.Of1957.TimeLimits[level], ui.levelTime);
-        Assert.False(ui.HeliMission);
+        // Only the escort is flown.
+        Assert.Equal(level == 1, ui.HeliMission);
         Assert.True(ui.Levels.transform.GetChild(level).gameObject.activeSelf);
         Assert.Equal(GamePlay1957Scene.LevelCount, ui.Levels.transform.childCount);
         int toCome = game.Runtime.Scenes.FindObjectsOfType<NpcSpawner>().Sum(s => s.total - s.spawnedCount);
-        Assert.Equal(built ? ui.TotalCurrentLevelEnemies : 0, Soldiers().Count() + toCome);
-        Assert.Equal(built, ui.EnemiesManager.GetComponent<EnemyManager>() != null);
+        Assert.Equal(ui.TotalCurrentLevelEnemies, Soldiers().Count() + toCome);
+        Assert.NotNull(ui.EnemiesManager.GetComponent<EnemyManager>());
         game.Seconds(4f);
         Assert.Equal(MissionCampaign.Of1957.Prompts[level], ui.TexttoSpeech.text);
-        // A marked area still to be built is never won: only the clock ends it.
         Assert.False(ui.dia_success.activeSelf);
         Assert.Empty(game.Errors);
     }
