@@ -63,12 +63,16 @@ public static class RenderBench
     {
         int frames = options.Frames;
         bool training = sceneArg == "training";
-        int? level = training ? 0 : int.TryParse(sceneArg, out int l) ? l : null;
+        // "1957-2" is a level of the 1957 campaign; a bare number one of 1932's.
+        string campaign = sceneArg.StartsWith(RenderOptions.Campaign1957Prefix, StringComparison.Ordinal) ? "1957" : "1932";
+        string levelArg = campaign == "1957" ? sceneArg[RenderOptions.Campaign1957Prefix.Length..] : sceneArg;
+        int? level = training ? 0 : int.TryParse(levelArg, out int l) ? l : null;
         var catalog = level == null
             ? new SceneCatalog().AddDevelopment(SandboxScene.Definition(new SandboxSettings { props = Props, standIns = StandIns }))
             : GameCatalog.Create();
-        string scene = level == null ? SandboxScene.Name : training ? TrainingGroundScene.Name : "GamePlay1932";
-        string label = $"{(level == null ? "sandbox" : training ? "training" : $"level {level}")} {options.Width}x{options.Height}";
+        string scene = level == null ? SandboxScene.Name : training ? TrainingGroundScene.Name : "GamePlay" + campaign;
+        string levelName = campaign == "1932" ? $"level {level}" : $"{campaign} level {level}";
+        string label = $"{(level == null ? "sandbox" : training ? "training" : levelName)} {options.Width}x{options.Height}";
         bool begun = false;
         PlayerMovement? player = null;
         Runtime? game = null;
@@ -89,7 +93,7 @@ public static class RenderBench
                 game = runtime;
                 Ridgeline.Game.GameBoot.Install(runtime);
                 if (level != null)
-                    runtime.Store.SetInt("CurrentLevel1932", level.Value);
+                    runtime.Store.SetInt("CurrentLevel" + campaign, level.Value);
             },
             Console.Error,
             t =>
@@ -148,7 +152,7 @@ public static class RenderBench
         }
         string what = level == null ? $"Sandbox, {Props} props, {StandIns} stand-ins"
             : training ? "the training ground in play, turning a full circle at the start"
-            : $"GamePlay1932 level {level} in play, turning a full circle at the start";
+            : $"GamePlay{campaign} level {level} in play, turning a full circle at the start";
         Console.WriteLine($"render: {what}, {options.Width}x{options.Height}, {frames} game frames measured{(raw != null ? ", each followed by the same load drawn raw" : "")}");
         foreach (var (variant, samples) in measured)
             Report($"{label} {variant}", samples);

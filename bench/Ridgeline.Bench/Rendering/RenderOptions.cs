@@ -4,13 +4,16 @@ namespace Ridgeline.Bench.Rendering;
 
 /// <summary>
 /// The render benchmark's arguments: [frames] [scenes] [game|raw] [--width W] [--height H] [busy].
-/// Scenes are campaign levels, "training" or "sandbox", comma-separated (default the levels 0–6).
+/// Scenes are campaign levels (1932's by number, 1957's as "1957-N"), "training" or "sandbox",
+/// comma-separated (default 1932's levels 0–6).
 /// </summary>
 internal sealed record RenderOptions(int Frames, string[] Scenes, RenderMode Mode, int Width, int Height, bool Busy)
 {
     public static readonly string[] AllLevels = ["0", "1", "2", "3", "4", "5", "6"];
 
-    public const string Usage = "render [frames] [levels,|training|sandbox] [game|raw] [--width W] [--height H] [busy]";
+    public const string Campaign1957Prefix = "1957-";
+
+    public const string Usage = "render [frames] [levels,|1957-N,|training|sandbox] [game|raw] [--width W] [--height H] [busy]";
 
     /// <summary>The options, or null (with the reason on standard error) for arguments it does not know.</summary>
     public static RenderOptions? Parse(string[] args)
@@ -50,5 +53,7 @@ internal sealed record RenderOptions(int Frames, string[] Scenes, RenderMode Mod
         [Frames.ToString(CultureInfo.InvariantCulture), scene, Mode.ToString().ToLowerInvariant(),
          "--width", Width.ToString(CultureInfo.InvariantCulture), "--height", Height.ToString(CultureInfo.InvariantCulture)];
 
-    static bool IsScene(string scene) => scene is "training" or "sandbox" || (int.TryParse(scene, out int level) && level >= 0);
+    static bool IsScene(string scene) =>
+        scene is "training" or "sandbox"
+        || (int.TryParse(scene.StartsWith(Campaign1957Prefix, StringComparison.Ordinal) ? scene[Campaign1957Prefix.Length..] : scene, out int level) && level >= 0);
 }
