@@ -46,6 +46,15 @@ public class MenuMusicTests
     }
 
     [Fact]
+    public async Task The_music_made_in_the_background_fills_the_clip_the_screens_already_play()
+    {
+        var clip = MenuSounds.Music;
+        await MenuSounds.MusicMade.WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.Same(clip, MenuSounds.Music);
+        Assert.Equal(0.3f, clip.samples.Max(MathF.Abs), 3);
+    }
+
+    [Fact]
     public void The_music_follows_the_sound_switch_and_the_music_volume()
     {
         using var game = GameFixture.Start("Main Menu", g => g.SetInt(ProgressKeys.Policy, 1));

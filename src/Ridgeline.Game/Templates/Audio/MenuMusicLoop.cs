@@ -34,6 +34,9 @@ internal static class MenuMusicLoop
     static readonly Wavetable HornWave = new(1f, 0.5f, 0.3f, 0.15f, 0.06f);
     static readonly Wavetable PulseWave = Wavetable.Falling(6, 2f);
 
+    /// <summary>The loop's length in samples, known before it is made.</summary>
+    public static int SampleCount => Track.SamplesFor(Length);
+
     public static AudioClip Build()
     {
         var track = new Track(Length, loop: true);

@@ -8,7 +8,16 @@ namespace Ridgeline.Game.Templates.Audio;
 /// </summary>
 public static class MenuSounds
 {
-    static readonly Lazy<AudioClip> music = new(MenuMusicLoop.Build);
+    // Making the loop takes about a quarter of a second, which the first screen would wait for:
+    // the clip exists at once, silent, and its sound is made in the background and copied in.
+    static readonly Lazy<AudioClip> music = new(() =>
+    {
+        var clip = new AudioClip("menu music", new float[MenuMusicLoop.SampleCount], Synth.SampleRate);
+        musicMade = Task.Run(() => Array.Copy(MenuMusicLoop.Build().samples, clip.samples, clip.sampleCount));
+        return clip;
+    });
+
+    static Task musicMade = Task.CompletedTask;
     static readonly Lazy<AudioClip> click = new(() => Synth.Mix("button click",
         Synth.Noise("tick", 0.03f, Envelope.Percussive(0.008f), 0.5f, highPassHz: 1500f, seed: 801),
         Synth.Tone("body", 1200f, 0.04f, Waveform.Sine, Envelope.Percussive(0.015f), 0.3f),
@@ -20,8 +29,18 @@ public static class MenuSounds
     static readonly Lazy<AudioClip> purchase = new(Purchase);
     static readonly Lazy<AudioClip> unlock = new(Unlock);
 
-    /// <summary>A 32 s loop that joins seamlessly; quiet (peak 0.3), shared by the front-end screens.</summary>
+    /// <summary>A 48 s loop that joins seamlessly; quiet (peak 0.3), shared by the front-end screens.</summary>
     public static AudioClip Music => music.Value;
+
+    /// <summary>Done once <see cref="Music"/> holds its sound.</summary>
+    public static Task MusicMade
+    {
+        get
+        {
+            _ = music.Value;
+            return musicMade;
+        }
+    }
 
     public static AudioClip Click => click.Value;
 

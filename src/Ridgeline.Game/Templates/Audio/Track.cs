@@ -13,11 +13,14 @@ internal sealed class Track
 
     public Track(float seconds, bool loop = false)
     {
-        samples = new float[(int)MathF.Round(seconds * Synth.SampleRate)];
+        samples = new float[SamplesFor(seconds)];
         this.loop = loop;
     }
 
     public int Length => samples.Length;
+
+    /// <summary>How many samples a track of <paramref name="seconds"/> holds.</summary>
+    public static int SamplesFor(float seconds) => (int)MathF.Round(seconds * Synth.SampleRate);
 
     public void Add(float[] sound, float at, float gain = 1f)
     {
