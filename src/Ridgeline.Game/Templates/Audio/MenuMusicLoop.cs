@@ -40,6 +40,8 @@ internal static class MenuMusicLoop
     public static AudioClip Build()
     {
         var track = new Track(Length, loop: true);
+        // One buffer for every note in turn: a note made as its own array would leave tens of MB behind.
+        var scratch = new float[Track.SamplesFor(Math.Max(Bar + 0.6f, Line.Max(n => n.beats) * Beat + 0.3f)) + 1];
         for (int bar = 0; bar < Bars; bar++)
         {
             var chord = Chords[bar % Chords.Length];
@@ -47,13 +49,13 @@ internal static class MenuMusicLoop
             foreach (float hz in chord)
             {
                 // Each voice a little apart in pitch from its twin: a section, not one player.
-                track.Add(MusicLoop.Note(StringWave, hz, Bar + 0.6f, new Envelope(0.9f, 1.5f, 0.7f, 0.8f), vibrato: 0.003f), at, 0.12f);
-                track.Add(MusicLoop.Note(StringWave, hz * 1.004f, Bar + 0.6f, new Envelope(1.1f, 1.5f, 0.7f, 0.8f), vibrato: 0.003f), at + 0.03f, 0.08f);
+                track.Add(MusicLoop.Note(scratch, StringWave, hz, Bar + 0.6f, new Envelope(0.9f, 1.5f, 0.7f, 0.8f), vibrato: 0.003f), at, 0.12f);
+                track.Add(MusicLoop.Note(scratch, StringWave, hz * 1.004f, Bar + 0.6f, new Envelope(1.1f, 1.5f, 0.7f, 0.8f), vibrato: 0.003f), at + 0.03f, 0.08f);
             }
-            track.Add(MusicLoop.Note(PulseWave, chord[0] / 2f, 1.2f, Envelope.Percussive(0.8f, 0.01f)), at, 0.35f);
+            track.Add(MusicLoop.Note(scratch, PulseWave, chord[0] / 2f, 1.2f, Envelope.Percussive(0.8f, 0.01f)), at, 0.35f);
         }
         foreach (var (bar, beat, beats, hz) in Line)
-            track.Add(MusicLoop.Note(HornWave, hz, beats * Beat + 0.3f, new Envelope(0.2f, 0.8f, 0.7f, 0.4f), vibrato: 0.005f), bar * Bar + beat * Beat, 0.2f);
+            track.Add(MusicLoop.Note(scratch, HornWave, hz, beats * Beat + 0.3f, new Envelope(0.2f, 0.8f, 0.7f, 0.4f), vibrato: 0.005f), bar * Bar + beat * Beat, 0.2f);
         return track.ToClip("menu music", 0.3f);
     }
 }

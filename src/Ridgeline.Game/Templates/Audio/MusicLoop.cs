@@ -259,6 +259,20 @@ internal static class MusicLoop
     internal static float[] Note(Wavetable wave, float hz, float seconds, Envelope envelope, float vibrato = 0f)
     {
         var samples = new float[(int)(seconds * Synth.SampleRate)];
+        Render(samples, wave, hz, seconds, envelope, vibrato);
+        return samples;
+    }
+
+    /// <summary>A note played into the front of <paramref name="scratch"/>, for a loop that lays many: no array per note.</summary>
+    internal static ReadOnlySpan<float> Note(float[] scratch, Wavetable wave, float hz, float seconds, Envelope envelope, float vibrato = 0f)
+    {
+        var samples = scratch.AsSpan(0, (int)(seconds * Synth.SampleRate));
+        Render(samples, wave, hz, seconds, envelope, vibrato);
+        return samples;
+    }
+
+    static void Render(Span<float> samples, Wavetable wave, float hz, float seconds, Envelope envelope, float vibrato)
+    {
         double phase = 0;
         for (int i = 0; i < samples.Length; i++)
         {
@@ -267,6 +281,5 @@ internal static class MusicLoop
             phase += hz * wobble / Synth.SampleRate;
             samples[i] = wave.At(phase) * envelope.Level(t, seconds);
         }
-        return samples;
     }
 }

@@ -22,7 +22,7 @@ internal sealed class Track
     /// <summary>How many samples a track of <paramref name="seconds"/> holds.</summary>
     public static int SamplesFor(float seconds) => (int)MathF.Round(seconds * Synth.SampleRate);
 
-    public void Add(float[] sound, float at, float gain = 1f)
+    public void Add(ReadOnlySpan<float> sound, float at, float gain = 1f)
     {
         int offset = (int)MathF.Round(at * Synth.SampleRate);
         // Whatever starts before the start of a one-shot track is cut.
