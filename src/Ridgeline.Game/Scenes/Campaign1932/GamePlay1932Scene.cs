@@ -1,8 +1,6 @@
 using System.Numerics;
 using Ridgeline.Engine.Core;
-using Ridgeline.Engine.Navigation;
 using Ridgeline.Engine.Scenes;
-using Ridgeline.Game.Actors.Tally;
 using Ridgeline.Game.Progress;
 using Ridgeline.Game.Scenes.Campaign1932.Levels;
 
@@ -36,19 +34,8 @@ public static class GamePlay1932Scene
         var mission = MissionSetup.Add(b, Vector3.Zero);
         yield return 0.3f;
 
-        var (levels, starts) = MissionSetup.AddSlots(b);
-        var site = new LevelSite(b, level, new ObjectBuilder(levels.Transform.GetChild(level).gameObject), mission.Screens, mission.Ui);
-        layout(site);
-        starts.Transform.GetChild(level).localPosition = site.Start;
-        starts.Transform.GetChild(level).localRotation = Rotations.Euler(0f, site.StartHeading, 0f);
-        mission.Rig.Root.transform.position = site.Start;
-        yield return 0.55f;
-
-        foreach (float p in NavBake.OfColliders(b.Scene).RunInto(b))
-            yield return 0.55f + 0.4f * p;
-
-        MissionSetup.Finish(b, mission, levels, starts, site.Water.GameObject, Tally(b));
-        yield return 1f;
+        foreach (float p in MissionSetup.BuildSite(b, mission, level, LevelCount, layout))
+            yield return p;
     }
 
     /// <summary>
@@ -78,9 +65,7 @@ public static class GamePlay1932Scene
         HelicopterMissionLayout.Add(b, new ObjectBuilder(slot.gameObject), mission.Ui, mission.Music, Local, facing);
         yield return 0.9f;
 
-        MissionSetup.Finish(b, mission, levels, starts, world.Water, Tally(b));
+        MissionSetup.Finish(b, mission, levels, starts, world.Water, MissionSetup.EnemyTally(b));
         yield return 1f;
     }
-
-    static GameObject Tally(SceneBuilder b) => b.Object("EnemyManager").Inactive().Add<EnemyManager>(m => m.whatTag = EnemyTag).GameObject;
 }

@@ -1,10 +1,13 @@
 using System.Numerics;
 using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Navigation;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
 using Ridgeline.Engine.UI;
+using Ridgeline.Game.Actors.Tally;
 using Ridgeline.Game.Mission;
+using Ridgeline.Game.Scenes.Campaign1932.Levels;
 using Ridgeline.Game.Templates.Hud;
 using Ridgeline.Game.Templates.Weapons;
 using Ridgeline.Kit.Markers;
@@ -53,6 +56,32 @@ public static class MissionSetup
         }
         return (levels, starts);
     }
+
+    /// <summary>
+    /// A mission on its own country, in slot <paramref name="level"/> of <paramref name="slotCount"/>:
+    /// the layout builds it and says where the player starts, the walkable surface its soldiers
+    /// need is baked, and the mission is finished with the enemy tally. Yields load progress from 0.55.
+    /// </summary>
+    public static IEnumerable<float> BuildSite(SceneBuilder b, Parts mission, int level, int slotCount, Action<LevelSite> layout)
+    {
+        var (levels, starts) = AddSlots(b, slotCount);
+        var site = new LevelSite(b, level, new ObjectBuilder(levels.Transform.GetChild(level).gameObject), mission.Screens, mission.Ui);
+        layout(site);
+        starts.Transform.GetChild(level).localPosition = site.Start;
+        starts.Transform.GetChild(level).localRotation = Rotations.Euler(0f, site.StartHeading, 0f);
+        mission.Rig.Root.transform.position = site.Start;
+        yield return 0.55f;
+
+        foreach (float p in NavBake.OfColliders(b.Scene).RunInto(b))
+            yield return 0.55f + 0.4f * p;
+
+        Finish(b, mission, levels, starts, site.Water.GameObject, EnemyTally(b));
+        yield return 1f;
+    }
+
+    /// <summary>The controller's count of the living enemies, woken when the mission begins.</summary>
+    public static GameObject EnemyTally(SceneBuilder b) =>
+        b.Object("EnemyManager").Inactive().Add<EnemyManager>(m => m.whatTag = LevelPieces.EnemyTag).GameObject;
 
     /// <summary>
     /// The view behind the objective panel, and the controller's references to the scene's player,

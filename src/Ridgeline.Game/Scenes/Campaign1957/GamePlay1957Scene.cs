@@ -1,7 +1,4 @@
-using Ridgeline.Engine.Core;
-using Ridgeline.Engine.Navigation;
 using Ridgeline.Engine.Scenes;
-using Ridgeline.Game.Actors.Tally;
 using Ridgeline.Game.Mission;
 using Ridgeline.Game.Progress;
 using Ridgeline.Game.Scenes.Campaign1932;
@@ -32,21 +29,7 @@ public static class GamePlay1957Scene
         mission.Ui.campaign = MissionCampaign.Of1957;
         yield return 0.3f;
 
-        var (levels, starts) = MissionSetup.AddSlots(b, LevelCount);
-        var site = new LevelSite(b, level, new ObjectBuilder(levels.Transform.GetChild(level).gameObject), mission.Screens, mission.Ui);
-        var layout = Campaign1957Levels.For(level);
-        layout(site);
-        starts.Transform.GetChild(level).localPosition = site.Start;
-        starts.Transform.GetChild(level).localRotation = Rotations.Euler(0f, site.StartHeading, 0f);
-        mission.Rig.Root.transform.position = site.Start;
-        yield return 0.55f;
-
-        foreach (float p in NavBake.OfColliders(b.Scene).RunInto(b))
-            yield return 0.55f + 0.4f * p;
-
-        MissionSetup.Finish(b, mission, levels, starts, site.Water.GameObject, Tally(b));
-        yield return 1f;
+        foreach (float p in MissionSetup.BuildSite(b, mission, level, LevelCount, Campaign1957Levels.For(level)))
+            yield return p;
     }
-
-    static GameObject Tally(SceneBuilder b) => b.Object("EnemyManager").Inactive().Add<EnemyManager>(m => m.whatTag = EnemyTag).GameObject;
 }
