@@ -98,7 +98,7 @@ public static class HelicopterMissionLayout
         guard.Add<Animator>(a => a.runtimeAnimatorController = HoverStates.Value)
             .Add<AudioSource>(s =>
             {
-                s.clip = SoundPresets.Explosion();
+                s.clip = HelicopterWeaponSounds.RocketBlast;
                 s.playOnAwake = false;
                 s.spatialBlend = 1f;
                 s.maxDistance = 300f;

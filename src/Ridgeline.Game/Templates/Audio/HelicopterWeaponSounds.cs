@@ -1,4 +1,5 @@
 using Ridgeline.Engine.Audio;
+using Ridgeline.Kit.Weapons;
 
 namespace Ridgeline.Game.Templates.Audio;
 
@@ -33,8 +34,6 @@ public static class HelicopterWeaponSounds
         Synth.Noise("dirt", 0.3f, Envelope.Percussive(0.12f), 0.6f, lowPassHz: 1800f, seed: 742),
         Synth.Sweep("thud", 120f, 50f, 0.18f, Waveform.Sine, Envelope.Percussive(0.08f), 0.8f)));
 
-    static readonly Lazy<AudioClip> rocketBlast = new(SoundPresets.Explosion);
-
     /// <summary>One round of the chin cannon, short enough for eight a second.</summary>
     public static AudioClip Cannon => cannon.Value;
 
@@ -48,5 +47,6 @@ public static class HelicopterWeaponSounds
 
     public static AudioClip CannonHit => cannonHit.Value;
 
-    public static AudioClip RocketBlast => rocketBlast.Value;
+    /// <summary>The same blast as a grenade's, made once for both.</summary>
+    public static AudioClip RocketBlast => WeaponSounds.Explosion;
 }
