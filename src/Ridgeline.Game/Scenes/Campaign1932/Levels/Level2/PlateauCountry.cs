@@ -71,12 +71,7 @@ public static class PlateauCountry
         HeightField.FromFunction(SolidSamples, SolidSamples, new Vector2(SolidSize, SolidSize), Height);
 
     /// <summary>The far country, sunk where the solid part covers it so that only the solid part shows there.</summary>
-    public static HeightField Far() =>
-        HeightField.FromFunction(FarSamples, FarSamples, new Vector2(FarSize, FarSize), (x, z) =>
-        {
-            bool under = MathF.Abs(x) < SolidSize * 0.5f - 5f && MathF.Abs(z) < SolidSize * 0.5f - 5f;
-            return Height(x, z) - (under ? FarSunk : 0f);
-        });
+    public static HeightField Far() => FarCountry.Of(Height, SolidSize, FarSize, FarSamples, FarSunk);
 
     public static float Height(float x, float z)
     {

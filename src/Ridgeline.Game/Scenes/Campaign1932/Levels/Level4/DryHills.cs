@@ -62,12 +62,7 @@ public static class DryHills
         HeightField.FromFunction(SolidSamples, SolidSamples, new Vector2(SolidSize, SolidSize), Height);
 
     /// <summary>The far country, sunk where the solid part covers it so that only the solid part shows there.</summary>
-    public static HeightField Far() =>
-        HeightField.FromFunction(FarSamples, FarSamples, new Vector2(FarSize, FarSize), (x, z) =>
-        {
-            bool under = MathF.Abs(x) < SolidSize * 0.5f - 5f && MathF.Abs(z) < SolidSize * 0.5f - 5f;
-            return under ? Natural(x, z) - FarSunk : Natural(x, z);
-        });
+    public static HeightField Far() => FarCountry.Of(Natural, SolidSize, FarSize, FarSamples, FarSunk);
 
     /// <summary>The ground with the track cut in: level across its width, following the land along it.</summary>
     public static float Height(float x, float z)

@@ -58,11 +58,7 @@ public static class NightValley
     public static void Lay(LevelSite site)
     {
         site.AddTerrain(HeightField.FromFunction(Samples, Samples, new Vector2(Size, Size), Height), Palette);
-        var far = HeightField.FromFunction(FarSamples, FarSamples, new Vector2(FarSize, FarSize), (x, z) =>
-        {
-            bool under = MathF.Abs(x) < Size * 0.5f - 5f && MathF.Abs(z) < Size * 0.5f - 5f;
-            return Height(x, z) - (under ? 8f : 0f);
-        });
+        var far = FarCountry.Of(Height, Size, FarSize, FarSamples, 8f);
         TerrainRenderers.Add(site.Country.Child("FarTerrain"), far, Palette, new Material { name = "Level1957FarTerrain" }, coveredBy: site.Terrain);
         site.AddWater(new Vector2(0f, -8f), new Vector2(FarSize, 40f), WaterLevel, RiverBed - 0.5f, River);
     }

@@ -61,11 +61,7 @@ public static class DamCountry
     public static void Lay(LevelSite site)
     {
         site.AddTerrain(HeightField.FromFunction(Samples, Samples, new Vector2(Size, Size), Height), Palette);
-        var far = HeightField.FromFunction(FarSamples, FarSamples, new Vector2(FarSize, FarSize), (x, z) =>
-        {
-            bool under = MathF.Abs(x) < Size * 0.5f - 5f && MathF.Abs(z) < Size * 0.5f - 5f;
-            return Height(x, z) - (under ? 10f : 0f);
-        });
+        var far = FarCountry.Of(Height, Size, FarSize, FarSamples, 10f);
         TerrainRenderers.Add(site.Country.Child("FarTerrain"), far, Palette, new Material { name = "Level1957DamFar" }, coveredBy: site.Terrain);
         site.AddWater(new Vector2(0f, 75f), new Vector2(GorgeHalf * 2f + 30f, 140f), LakeLevel, LakeBed - 0.5f, Reservoir);
     }

@@ -43,11 +43,7 @@ public static class MountainShelf
     public static void Lay(LevelSite site)
     {
         site.AddTerrain(HeightField.FromFunction(Samples, Samples, new Vector2(Size, Size), Height), Palette);
-        var far = HeightField.FromFunction(FarSamples, FarSamples, new Vector2(FarSize, FarSize), (x, z) =>
-        {
-            bool under = MathF.Abs(x) < Size * 0.5f - 5f && MathF.Abs(z) < Size * 0.5f - 5f;
-            return Height(x, z) - (under ? 8f : 0f);
-        });
+        var far = FarCountry.Of(Height, Size, FarSize, FarSamples, 8f);
         TerrainRenderers.Add(site.Country.Child("FarTerrain"), far, Palette, new Material { name = "Level1957ShelfFar" }, coveredBy: site.Terrain);
     }
 
