@@ -11,7 +11,29 @@ public sealed class DesktopPlatformHostTests
         File.WriteAllText(path, "#!/bin/sh\n" + body + "\n");
         if (!OperatingSystem.IsWindows())
             File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        WaitUntilRunnable(path);
         return path;
+    }
+
+    /// <summary>
+    /// A script just written cannot be run while a process another test is forking still holds it
+    /// open for writing ("Text file busy"); it is run once, with no address, until it starts.
+    /// </summary>
+    static void WaitUntilRunnable(string path)
+    {
+        for (int attempt = 0; ; attempt++)
+        {
+            try
+            {
+                using var process = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(path) { UseShellExecute = false })!;
+                process.WaitForExit();
+                return;
+            }
+            catch (System.ComponentModel.Win32Exception) when (attempt < 50)
+            {
+                Thread.Sleep(20);
+            }
+        }
     }
 
     [Fact]
