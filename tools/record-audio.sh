@@ -57,6 +57,8 @@ pactl set-default-sink cap
 
 parecord --device=cap.monitor --file-format=wav --channels=2 --rate=44100 --format=s16le "$out" &
 rec=$!
+# The caller lines the recording up with what it does from this line on.
+echo "recording"
 # Its own session, so that the program and whatever it starts end together.
 HOME=$home setsid "$@" >"$log" 2>&1 </dev/null &
 app=$!

@@ -244,6 +244,8 @@ public sealed class UIScript : Behaviour, IMissionController
     public void BtnOk()
     {
         objective.SetActive(false);
+        // Which mission a log belongs to, for a player's report.
+        Log.Info($"Mission {currentlevel} begun");
         // Kills and head shots count from the start of this mission only.
         using (Store.Operation())
         {

@@ -29,6 +29,7 @@ public sealed class ContentRecordings
         {
             Aim(input);
             input.MouseDown(1);
+            input.Cue();
         }) with
         { Length = Length, Settings = noMusic });
         // On foot under the mission's music and wind, as played.
@@ -37,6 +38,7 @@ public sealed class ContentRecordings
         {
             Aim(input);
             input.KeyDown("w");
+            input.Cue();
         }) with
         { Length = Length });
     }
@@ -46,12 +48,13 @@ public sealed class ContentRecordings
     /// <summary>Where a recording's WAV is left to listen to: the runtime's temporary folder.</summary>
     public static string Keep(string name) => Path.Combine(Path.GetTempPath(), $"ridgeline-content-{name.Replace(' ', '-')}.wav");
 
-    /// <summary>A click in the view once the briefing is gone: the mouse then aims (and fires).</summary>
+    /// <summary>A click in the view once the briefing is gone: the mouse then aims (and fires). Cues the recording.</summary>
     static void Aim(GameInput input)
     {
         Thread.Sleep(1000);
         input.MoveTo(640, 300);
         input.Click(1);
+        input.Cue();
     }
 
     void Record(string name, RecordingPlan plan) => recordings[name] = GameRecording.RecordAsync(plan with { KeepWavAt = Keep(name) });

@@ -19,17 +19,33 @@ public sealed class GameInput
     /// <summary>The X display the game is on.</summary>
     public string Display { get; }
 
+    /// <summary>When (a <see cref="Stopwatch"/> timestamp) the player last said that what is to be heard has begun; 0 before.</summary>
+    public long CuedAt => Interlocked.Read(ref cuedAt);
+
+    long cuedAt;
+
+    /// <summary>Marks this moment as the one the recording's kept part is counted from.</summary>
+    public void Cue() => Interlocked.Exchange(ref cuedAt, Stopwatch.GetTimestamp());
+
     /// <summary>Waits until the game has printed a line containing <paramref name="text"/>.</summary>
     public void WaitForLog(string text, TimeSpan? within = null)
     {
-        var until = DateTime.UtcNow + (within ?? TimeSpan.FromSeconds(60));
-        while (DateTime.UtcNow < until)
+        if (!TryWaitForLog(text, within ?? TimeSpan.FromSeconds(60)))
+            throw new TimeoutException($"the game did not print \"{text}\" in time");
+    }
+
+    /// <summary>Whether the game prints a line containing <paramref name="text"/> within <paramref name="within"/>.</summary>
+    public bool TryWaitForLog(string text, TimeSpan within)
+    {
+        var until = DateTime.UtcNow + within;
+        while (true)
         {
             if (File.Exists(logPath) && ReadShared(logPath).Contains(text, StringComparison.Ordinal))
-                return;
+                return true;
+            if (DateTime.UtcNow >= until)
+                return false;
             Thread.Sleep(100);
         }
-        throw new TimeoutException($"the game did not print \"{text}\" in time");
     }
 
     /// <summary>Gives the game's window the focus, as a click on it would, so that keys reach it.</summary>

@@ -44,13 +44,26 @@ public static class GameRecording
         start.Environment["DISPLAY"] = server.Display;
         start.Environment.Remove("WAYLAND_DISPLAY");
         using var script = Process.Start(start)!;
-        var output = script.StandardOutput.ReadToEndAsync();
+        // The script says when its recorder has started: the recording's time 0 on this clock.
+        long recordingFrom = 0;
+        var output = Task.Run(() =>
+        {
+            var text = new System.Text.StringBuilder();
+            while (script.StandardOutput.ReadLine() is { } line)
+            {
+                if (line == "recording")
+                    Interlocked.CompareExchange(ref recordingFrom, Stopwatch.GetTimestamp(), 0);
+                text.AppendLine(line);
+            }
+            return text.ToString();
+        });
         var error = script.StandardError.ReadToEndAsync();
         Exception? driveFault = null;
         Thread? driver = null;
+        GameInput? input = null;
         if (plan.Drive != null)
         {
-            var input = new GameInput(DesktopFixture.FindOnPath("xdotool") ?? throw new InvalidOperationException("no xdotool to play with"), server.Display, log);
+            input = new GameInput(DesktopFixture.FindOnPath("xdotool") ?? throw new InvalidOperationException("no xdotool to play with"), server.Display, log);
             driver = new Thread(() =>
             {
                 try
@@ -80,9 +93,13 @@ public static class GameRecording
             File.Copy(wav, plan.KeepWavAt, overwrite: true);
         var whole = Recording.Read(wav);
         var first = whole.FirstSoundAbove() ?? throw new InvalidOperationException($"{string.Join(' ', plan.Args)} made no sound in {seconds} s\n{gameLog}");
-        var kept = whole.Slice(first + plan.Settle, plan.Length);
+        long cuedAt = input?.CuedAt ?? 0;
+        if (cuedAt != 0 && recordingFrom == 0)
+            throw new InvalidOperationException($"record-audio.sh never said when it began recording: {output.Result}");
+        var from = cuedAt != 0 ? Stopwatch.GetElapsedTime(recordingFrom, cuedAt) : first;
+        var kept = whole.Slice(from + plan.Settle, plan.Length);
         if (kept.Duration < plan.Length - TimeSpan.FromSeconds(0.5))
-            throw new InvalidOperationException($"the first sound came only {first.TotalSeconds:F1} s after the start: {kept.Duration.TotalSeconds:F1} s of {plan.Length.TotalSeconds} s are left");
+            throw new InvalidOperationException($"what is kept began only {from.TotalSeconds:F1} s after the start: {kept.Duration.TotalSeconds:F1} s of {plan.Length.TotalSeconds} s are left");
         return kept;
     }
 

@@ -6,13 +6,13 @@ namespace Ridgeline.Desktop.Tests.Audio;
 /// </summary>
 public sealed record RecordingPlan(params string[] Args)
 {
-    /// <summary>How much is kept, counted from the first sound plus <see cref="Settle"/>.</summary>
+    /// <summary>How much is kept, counted from the player's last cue (<see cref="GameInput.Cue"/>), or the first sound when there is none, plus <see cref="Settle"/>.</summary>
     public TimeSpan Length { get; init; } = TimeSpan.FromSeconds(30);
 
-    /// <summary>Skipped after the first sound, while the scene's sounds start.</summary>
+    /// <summary>Skipped after the cue or the first sound, while the sounds start.</summary>
     public TimeSpan Settle { get; init; } = TimeSpan.FromSeconds(1);
 
-    /// <summary>Allowed for the start before the first sound (loading, a busy machine).</summary>
+    /// <summary>Allowed for the start before the cue or the first sound (loading, a busy machine).</summary>
     public TimeSpan Lead { get; init; } = TimeSpan.FromSeconds(25);
 
     /// <summary>Integer values put into the data folder's store before the start, e.g. "CurrentLevel1932".</summary>
