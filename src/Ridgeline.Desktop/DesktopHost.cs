@@ -52,7 +52,7 @@ public static class DesktopHost
             platform.Log = runtime.Log;
             install(runtime);
             runtime.Log.Info($"Ridgeline starting, seed {seed}");
-            var settings = GameSettings.For(runtime);
+            var settings = runtime.Settings;
             using var signals = new ShutdownSignals();
             var closing = runtime;
             XDisplayLoss.Watch(() =>
@@ -113,7 +113,7 @@ public static class DesktopHost
         var pad = new RaylibGamepad();
         var gamepad = new GamepadInput();
         var padModes = new PadModeWatch(runtime);
-        var publisher = PublisherService.Of(runtime);
+        var publisher = runtime.Publisher;
         var errors = runtime.Errors;
         var loadGarbage = new LoadGarbage();
         int frameLimit = options.Frames ?? int.MaxValue;

@@ -23,11 +23,12 @@ public static class GameBoot
 
     public static void Install(Runtime runtime)
     {
-        var publisher = PublisherService.Of(runtime);
+        var publisher = runtime.Publisher;
         publisher.PrivacyPolicyText = ConstantData.AgreeString;
         publisher.CustomerServiceText = ConstantData.CustomerService;
         AdvertRewards.Install(runtime);
-        GameSettings.For(runtime);
+        // The settings apply the player's sound, language and screen choices as they are made.
+        _ = runtime.Settings;
         ModelTemplates.Register(runtime.Templates);
         EffectTemplates.Register(runtime.Templates);
         Templates.Actors.PickupTemplates.Register(runtime.Templates);

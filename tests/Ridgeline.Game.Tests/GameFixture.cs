@@ -41,7 +41,7 @@ public static class GameFixture
 
     static Vector2? CentreOf(TestGame game, string objectName)
     {
-        foreach (var node in UiSystem.For(game.Runtime).Layout(game.Input.screenSize))
+        foreach (var node in game.Runtime.Ui.Layout(game.Input.screenSize))
         {
             if (node.gameObject.name == objectName && node.gameObject.activeInHierarchy)
                 return node.rect.position + node.rect.size / 2f;

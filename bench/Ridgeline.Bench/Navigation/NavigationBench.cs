@@ -107,7 +107,7 @@ public static class NavigationBench
     {
         var catalog = new SceneCatalog().Add(new SceneDefinition("Walk", "60 agents walking about", b =>
         {
-            NavigationWorld.Of(b.Runtime).Register(b.Scene, surface);
+            b.Runtime.Navigation.Register(b.Scene, surface);
             var random = new Random(3);
             for (int i = 0; i < Agents; i++)
             {
@@ -121,7 +121,7 @@ public static class NavigationBench
         for (int i = 0; i < 1_200; i++)
             runtime.Step(1f / 60f);
 
-        var world = NavigationWorld.Of(runtime);
+        var world = runtime.Navigation;
         int onSurface = world.Agents.Count(a => a.isOnNavMesh);
         var times = new double[frames];
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();

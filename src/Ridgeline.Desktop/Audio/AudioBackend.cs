@@ -59,7 +59,7 @@ public sealed class AudioBackend : IDisposable
     {
         if (mixer == null)
             return;
-        AudioSystem.For(runtime).CollectVoices(voices);
+        runtime.Audio.CollectVoices(voices);
         mixer.Submit(voices);
         if (mixer.LeftOut > 0 && !toldLeftOut)
         {

@@ -12,7 +12,7 @@ internal sealed class PadModeWatch(Runtime runtime)
     public PadMode Mode()
     {
         // First: flying holds the cursor too.
-        if (runtime.Input.flying && runtime.Time.timeScale > 0f && !UiSystem.For(runtime).WantsPointer)
+        if (runtime.Input.flying && runtime.Time.timeScale > 0f && !runtime.Ui.WantsPointer)
             return PadMode.Flying;
         return runtime.Input.cursorLocked ? PadMode.OnFoot : PadMode.Menu;
     }

@@ -44,7 +44,7 @@ internal sealed class DesktopFrameRenderer(UiRenderer ui) : IFrameRenderer, IDis
     public void Render(Runtime runtime)
     {
         long start = Stopwatch.GetTimestamp();
-        world.Draw(RenderWorld.Of(runtime), Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        world.Draw(runtime.Rendering, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         long uiStart = Stopwatch.GetTimestamp();
         ui.Draw(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         LastUiSeconds = Stopwatch.GetElapsedTime(uiStart).TotalSeconds;
@@ -55,7 +55,7 @@ internal sealed class DesktopFrameRenderer(UiRenderer ui) : IFrameRenderer, IDis
     /// <summary>Draws the publisher's advert or page in place of the game; returns true when the player closes it.</summary>
     public bool RenderOverlay(PublisherOverlay overlay, Runtime runtime)
     {
-        bool close = ui.DrawPublisherOverlay(overlay, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), UiSystem.For(runtime));
+        bool close = ui.DrawPublisherOverlay(overlay, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), runtime.Ui);
         CaptureIfAsked();
         return close;
     }

@@ -48,7 +48,7 @@ public sealed class UiRenderer : IDisposable
     {
         this.screenWidth = screenWidth;
         this.screenHeight = screenHeight;
-        ui = UiSystem.For(runtime);
+        ui = runtime.Ui;
         ui.measurer = fonts;
         DrawCanvases(ui.Layout(new Vector2(screenWidth, screenHeight)));
         SetScissor(null);

@@ -10,13 +10,13 @@ public sealed class AudioListener : Behaviour
     /// <summary>The global volume 0..1 of the runtime on this thread.</summary>
     public static float volume
     {
-        get => AudioSystem.For(Runtime.Current).volume;
-        set => AudioSystem.For(Runtime.Current).volume = value;
+        get => Runtime.Current.Audio.volume;
+        set => Runtime.Current.Audio.volume = value;
     }
 
     protected internal override void OnEnable()
     {
-        system = AudioSystem.For(Runtime);
+        system = Runtime.Audio;
         system.Add(this);
     }
 

@@ -157,7 +157,7 @@ public sealed class AudioSource : Behaviour
 
     protected internal override void OnEnable()
     {
-        system = AudioSystem.For(Runtime);
+        system = Runtime.Audio;
         system.Add(this);
         syncedAt = system.Now;
         if (playOnAwake && clip != null)

@@ -20,12 +20,7 @@ public sealed class AudioSystem
     float effects = 1f;
     long lastVoiceId;
 
-    AudioSystem(Runtime runtime) => this.runtime = runtime;
-
-    public static AudioSystem For(Runtime runtime) => runtime.Services.Get<AudioSystem>() ?? Create(runtime);
-
-    // Apart from For: a capturing lambda there would allocate on every call, not just the first.
-    static AudioSystem Create(Runtime runtime) => runtime.Services.GetOrAdd(() => new AudioSystem(runtime));
+    internal AudioSystem(Runtime runtime) => this.runtime = runtime;
 
     /// <summary>Volume of everything, 0..1 (the game's sound switch sets 0 or 1). Sources still play at 0, silently.</summary>
     public float volume

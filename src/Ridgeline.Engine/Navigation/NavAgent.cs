@@ -123,7 +123,7 @@ public sealed class NavAgent : Behaviour
 
     protected internal override void OnEnable()
     {
-        world = NavigationWorld.Of(Runtime);
+        world = Runtime.Navigation;
         world.Add(this);
         Place(transform.position);
     }
@@ -338,7 +338,7 @@ public sealed class NavAgent : Behaviour
 
     bool Place(Vector3 position)
     {
-        world ??= NavigationWorld.Of(Runtime);
+        world ??= Runtime.Navigation;
         var feet = position - new Vector3(0f, baseOffset, 0f);
         if (!world.SamplePosition(feet, NavSurface.SnapDistance, out var hit, out var found))
         {

@@ -93,7 +93,7 @@ public sealed class NavBake
     {
         foreach (float p in Run())
             yield return p;
-        NavigationWorld.Of(builder.Runtime).Register(builder.Scene, Surface!);
+        builder.Runtime.Navigation.Register(builder.Scene, Surface!);
     }
 
     static IEnumerable<float> Rasterize(NavGeometry geometry, NavRasterizer rasterizer)

@@ -71,7 +71,7 @@ public sealed class NavDebugOverlay : Behaviour
 
     protected internal override void LateUpdate()
     {
-        var world = NavigationWorld.Of(Runtime);
+        var world = Runtime.Navigation;
         RefreshCells(world.Surfaces);
         sincePaths += Time.unscaledDeltaTime;
         if (sincePaths >= PathRefreshSeconds)
@@ -83,7 +83,7 @@ public sealed class NavDebugOverlay : Behaviour
 
     void RefreshCells(IReadOnlyList<NavSurface> surfaces)
     {
-        var camera = RenderWorld.Of(Runtime).ActiveCamera;
+        var camera = Runtime.Rendering.ActiveCamera;
         if (camera == null)
             return;
         var at = camera.transform.position;

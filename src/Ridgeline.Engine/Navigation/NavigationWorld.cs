@@ -14,18 +14,7 @@ public sealed class NavigationWorld
     readonly List<NavSurface> surfaces = new();
     readonly List<NavAgent> agents = new();
 
-    NavigationWorld(Runtime runtime) => runtime.Scenes.sceneLoaded += DropUnloaded;
-
-    public static NavigationWorld Of(Runtime runtime)
-    {
-        var world = runtime.Services.Get<NavigationWorld>();
-        if (world == null)
-        {
-            world = new NavigationWorld(runtime);
-            runtime.Services.Set(world);
-        }
-        return world;
-    }
+    internal NavigationWorld(Runtime runtime) => runtime.Scenes.sceneLoaded += DropUnloaded;
 
     /// <summary>Surfaces of the running scenes, for queries and the debug overlay.</summary>
     public IReadOnlyList<NavSurface> Surfaces

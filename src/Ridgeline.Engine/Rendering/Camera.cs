@@ -22,7 +22,7 @@ public sealed class Camera : Component
     RenderWorld? world;
 
     /// <summary>The enabled camera tagged "MainCamera" (the highest depth if several), or null.</summary>
-    public static Camera? main => RenderWorld.Of(Runtime.Current).MainCamera;
+    public static Camera? main => Runtime.Current.Rendering.MainCamera;
 
     /// <summary>World to camera space (row vectors): X right, Y up, Z forward, like the world.</summary>
     public Matrix4x4 worldToCameraMatrix
@@ -90,7 +90,7 @@ public sealed class Camera : Component
 
     internal override void OnActivated()
     {
-        world = RenderWorld.Of(Owner!.runtime!);
+        world = (Owner!.runtime!).Rendering;
         world.CameraSet.Add(this);
     }
 

@@ -22,7 +22,7 @@ public sealed class Light : Component
 
     internal override void OnActivated()
     {
-        world = RenderWorld.Of(Owner!.runtime!);
+        world = (Owner!.runtime!).Rendering;
         world.LightSet.Add(this);
     }
 

@@ -25,7 +25,7 @@ public sealed class MeshRenderer : Component
 
     internal override void OnActivated()
     {
-        world = RenderWorld.Of(Owner!.runtime!);
+        world = (Owner!.runtime!).Rendering;
         world.RendererSet.Add(this);
     }
 

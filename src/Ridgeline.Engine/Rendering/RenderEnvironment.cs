@@ -29,7 +29,7 @@ public sealed class RenderEnvironment : Component
 
     internal override void OnActivated()
     {
-        world = RenderWorld.Of(Owner!.runtime!);
+        world = (Owner!.runtime!).Rendering;
         world.ActivateEnvironment(this);
     }
 

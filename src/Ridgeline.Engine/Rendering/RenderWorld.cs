@@ -20,8 +20,6 @@ public sealed class RenderWorld
 
     internal RenderSet<Light> LightSet { get; } = new(l => l.Slot, (l, s) => l.Slot = s);
 
-    public static RenderWorld Of(Runtime runtime) => runtime.Services.GetOrAdd(() => new RenderWorld());
-
     /// <summary>Renderers of active objects; check <see cref="MeshRenderer.enabled"/> and the mesh before drawing.</summary>
     public ReadOnlySpan<MeshRenderer> renderers => RendererSet.Items;
 

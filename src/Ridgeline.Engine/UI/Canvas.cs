@@ -31,7 +31,7 @@ public sealed class Canvas : Behaviour
 
     protected internal override void OnEnable()
     {
-        system = UiSystem.For(Runtime);
+        system = Runtime.Ui;
         system.AddCanvas(this);
     }
 

@@ -11,7 +11,7 @@ public static class Gui
 {
     public const float DefaultFontSize = 18f;
 
-    static GuiFrame Frame => UiSystem.For(Runtime.Current).Gui;
+    static GuiFrame Frame => Runtime.Current.Ui.Gui;
 
     public static void Label(Rect position, string text, float fontSize = DefaultFontSize, TextAnchor alignment = TextAnchor.UpperLeft, Color? color = null) =>
         Frame.Label(position, text, fontSize, alignment, color ?? UiTheme.Text);

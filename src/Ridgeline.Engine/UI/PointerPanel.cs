@@ -12,7 +12,7 @@ public sealed class PointerPanel : Behaviour
 
     protected internal override void OnEnable()
     {
-        ui = UiSystem.For(Runtime);
+        ui = Runtime.Ui;
         ui.pointerPanels++;
     }
 

@@ -16,17 +16,12 @@ public sealed class UiSystem
     readonly UiEventStep events;
     int processedFrame = -1;
 
-    UiSystem(Runtime runtime)
+    internal UiSystem(Runtime runtime)
     {
         this.runtime = runtime;
         events = new UiEventStep(runtime.Errors);
         Gui = new GuiFrame(runtime);
     }
-
-    public static UiSystem For(Runtime runtime) => runtime.Services.Get<UiSystem>() ?? Create(runtime);
-
-    // Apart from For: a capturing lambda there would allocate on every call, not just the first.
-    static UiSystem Create(Runtime runtime) => runtime.Services.GetOrAdd(() => new UiSystem(runtime));
 
     /// <summary>Font metrics for wrapping; the desktop sets the real font's.</summary>
     public ITextMeasurer measurer { get; set; } = ApproximateTextMeasurer.Instance;

@@ -59,10 +59,10 @@ public sealed class GunSelection : Behaviour
         ActiveCras(0);
         updatecheck = false;
         // A rewarded video closed early must not leave the screen frozen.
-        PublisherService.Of(Runtime).OverlayClosed += ResumeAfterAdvert;
+        Runtime.Publisher.OverlayClosed += ResumeAfterAdvert;
     }
 
-    protected override void OnDestroy() => PublisherService.Of(Runtime).OverlayClosed -= ResumeAfterAdvert;
+    protected override void OnDestroy() => Runtime.Publisher.OverlayClosed -= ResumeAfterAdvert;
 
     protected override void Update()
     {
@@ -130,7 +130,7 @@ public sealed class GunSelection : Behaviour
             Store.SetInt(ProgressKeys.Unlocked(i), i);
             Store.SetInt(ProgressKeys.UnlockedLevels, 0);
         }
-        MenuMusic.Of(Runtime)?.Play(MenuSounds.Unlocked);
+        Runtime.MenuMusic?.Play(MenuSounds.Unlocked);
     }
 
     public void Select()
@@ -204,7 +204,7 @@ public sealed class GunSelection : Behaviour
             Store.SetInt(ProgressKeys.Cash, balance - cost);
             Store.SetInt(ProgressKeys.Gold, Saturating.Add(Store.GetInt(ProgressKeys.Gold), amount));
         }
-        MenuMusic.Of(Runtime)?.Play(MenuSounds.Bought);
+        Runtime.MenuMusic?.Play(MenuSounds.Bought);
     }
 
     public void ShowRVRPanel()
@@ -226,26 +226,26 @@ public sealed class GunSelection : Behaviour
     public void RVR_GiveGOLD()
     {
         updatecheck = true;
-        PublisherService.Of(Runtime).ShowRewardedVideo(RewardId);
+        Runtime.Publisher.ShowRewardedVideo(RewardId);
     }
 
     /// <summary>The reward of a completed rewarded video "1001".</summary>
     public void VideoGetGold()
     {
         GrantGoldAndReload();
-        GMads.Instance.RVRBool = false;
+        Runtime.Ads.RVRBool = false;
     }
 
     public void GiveRewardGold() => RewardClaim.Claim(Log, RVInformationPanel, GrantGoldAndReload);
 
     /// <summary>The reward panel's claim button: a video watched to the end first, then the claim.</summary>
-    public void WatchThenGiveRewardGold() => VideoThenClaim.Request(PublisherService.Of(Runtime), this, RewardIds.ClaimGold, GiveRewardGold);
+    public void WatchThenGiveRewardGold() => VideoThenClaim.Request(Runtime.Publisher, this, RewardIds.ClaimGold, GiveRewardGold);
 
     void GrantGoldAndReload()
     {
         Store.SetInt(ProgressKeys.Gold, Saturating.Add(Store.GetInt(ProgressKeys.Gold), RewardGold));
         // Played by the menu music, which outlives the reload.
-        MenuMusic.Of(Runtime)?.Play(MenuSounds.Bought);
+        Runtime.MenuMusic?.Play(MenuSounds.Bought);
         Scenes.LoadScene(Scenes.GetActiveScene().buildIndex);
     }
 

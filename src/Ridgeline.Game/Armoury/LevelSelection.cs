@@ -174,7 +174,7 @@ public sealed class LevelSelection : Behaviour
     /// <summary>The reward buttons: a rewarded video first, then the claim 2 s after it closes.</summary>
     public void RVR_UnlockTheNextLevel()
     {
-        PublisherService.Of(Runtime).ShowRewardedVideo(RewardId);
+        Runtime.Publisher.ShowRewardedVideo(RewardId);
         Invoke(nameof(GiveRewardUnlockLevels), 2f);
     }
 

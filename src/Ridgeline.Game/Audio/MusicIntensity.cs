@@ -45,7 +45,7 @@ public sealed class MusicIntensity : Behaviour
             return;
         if (shooters == null)
         {
-            registry = NpcRegistry.Find();
+            registry = Runtime.Npcs;
             shooters = FindObjectsOfType<IShooter>();
         }
         float now = Time.unscaledTime;

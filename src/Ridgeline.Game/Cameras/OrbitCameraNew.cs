@@ -135,7 +135,7 @@ public sealed class OrbitCameraNew : Behaviour
         // A press on a button or panel belongs to the UI, not to the view.
         if (Input.GetMouseButton(0))
         {
-            if (UiSystem.For(Runtime).IsPointerOverUi())
+            if (Runtime.Ui.IsPointerOverUi())
                 return;
             Log.Info("is Touching mouse");
             velocityX += xSpeed * Input.GetAxis(InputState.MouseX) * speed * 0.02f;

@@ -20,13 +20,10 @@ public sealed class MenuMusic : Behaviour
     public AudioSource music = null!;
     public AudioSource ui = null!;
 
-    /// <summary>The one playing now, or null.</summary>
-    public static MenuMusic? Of(Runtime runtime) => runtime.Services.Get<MenuMusic>();
-
     /// <summary>Starts the music unless it already plays (a front-end scene calls this when it wakes).</summary>
     public static MenuMusic Ensure(Runtime runtime)
     {
-        if (Of(runtime) is { } playing)
+        if (runtime.MenuMusic is { } playing)
             return playing;
         var go = new GameObject(ObjectName);
         runtime.Scenes.GetActiveScene().Add(go);
@@ -58,7 +55,7 @@ public sealed class MenuMusic : Behaviour
     protected override void OnDestroy()
     {
         Scenes.sceneLoaded -= Loaded;
-        if (Runtime.Services.Get<MenuMusic>() == this)
+        if (Runtime.MenuMusic == this)
             Runtime.Services.Remove<MenuMusic>();
     }
 

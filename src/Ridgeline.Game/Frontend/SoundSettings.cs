@@ -16,7 +16,7 @@ public sealed class SoundSettings : Behaviour
     /// <summary>Shows the sound as it is, without raising the toggles' handlers, so opening never unmutes.</summary>
     protected override void Start()
     {
-        audio = AudioSystem.For(Runtime);
+        audio = Runtime.Audio;
         ShowSound();
     }
 

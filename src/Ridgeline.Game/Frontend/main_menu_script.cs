@@ -17,7 +17,7 @@ public sealed class main_menu_script : Behaviour
     /// <summary>Shows the sound as it is, never changing it: a menu opened while muted stays muted.</summary>
     protected override void Start()
     {
-        audio = AudioSystem.For(Runtime);
+        audio = Runtime.Audio;
         ShowSound();
     }
 
@@ -63,9 +63,9 @@ public sealed class main_menu_script : Behaviour
 
     public void PrivacyPolicy() => Links.Open(Platform, BuildInfo.PrivacyPageAddress);
 
-    public void OnClickYinsi() => PublisherService.Of(Runtime).ShowPrivacyPolicy();
+    public void OnClickYinsi() => Runtime.Publisher.ShowPrivacyPolicy();
 
-    public void OnClickKefu() => PublisherService.Of(Runtime).ShowCustomerService();
+    public void OnClickKefu() => Runtime.Publisher.ShowCustomerService();
 
     public void Exit() => Platform.Quit();
 

@@ -555,7 +555,7 @@ public sealed class UIScript : Behaviour, IMissionController
 
         // Offer at the second failure or later: a counter that passed 2 at the last level must
         // not lock the offer away for good.
-        var ads = GMads.Instance;
+        var ads = Runtime.Ads;
         ads.RVGOCounter = Saturating.Add(ads.RVGOCounter, 1);
         if (Store.GetInt(campaign.CurrentLevelKey) < campaign.LastLevel && ads.RVGOCounter >= 2)
         {
@@ -576,7 +576,7 @@ public sealed class UIScript : Behaviour, IMissionController
 
     public void GiveReward()
     {
-        var ads = GMads.Instance;
+        var ads = Runtime.Ads;
         if (ads.RVRBool)
         {
             Store.SetInt(campaign.LockLevelsKey, Saturating.Add(Store.GetInt(campaign.LockLevelsKey), 1));
@@ -591,7 +591,7 @@ public sealed class UIScript : Behaviour, IMissionController
     }
 
     /// <summary>The offer's "观看视频" button: a video watched to the end first, then the claim.</summary>
-    public void WatchThenGiveReward() => VideoThenClaim.Request(PublisherService.Of(Runtime), this, RewardIds.UnlockLevel, GiveReward);
+    public void WatchThenGiveReward() => VideoThenClaim.Request(Runtime.Publisher, this, RewardIds.UnlockLevel, GiveReward);
 
     const string CampaignScene = "LevelSelection";
 

@@ -9,7 +9,7 @@ public static class AdvertRewards
 {
     public static void Install(Runtime runtime)
     {
-        var publisher = PublisherService.Of(runtime);
+        var publisher = runtime.Publisher;
         // A video the game asked for, watched to the end, grants a reward that the screens may claim once.
         publisher.RewardEarned += id =>
         {

@@ -11,5 +11,5 @@ public sealed class GMads
     /// <summary>A rewarded video was completed and its reward may be handed out once.</summary>
     public bool RVRBool;
 
-    public static GMads Instance => Runtime.Current.Services.GetOrAdd(() => new GMads());
+    public static GMads Instance => Runtime.Current.Ads;
 }

@@ -8,7 +8,7 @@ public sealed class GameScene : Behaviour
 {
     protected override void Start()
     {
-        var publisher = PublisherService.Instance;
+        var publisher = Runtime.Publisher;
         publisher.ShowLoadingPanel(false);
         publisher.EnableLogCanvas(false);
     }

@@ -15,7 +15,7 @@ public sealed class RewardedVideoButton : Behaviour
 
     protected override void OnEnable()
     {
-        publisher = PublisherService.Of(Runtime);
+        publisher = Runtime.Publisher;
         publisher.RewardEarned += OnRewardEarned;
     }
 
@@ -25,13 +25,13 @@ public sealed class RewardedVideoButton : Behaviour
             publisher.RewardEarned -= OnRewardEarned;
     }
 
-    public void Watch() => PublisherService.Of(Runtime).ShowRewardedVideo(rewardId);
+    public void Watch() => Runtime.Publisher.ShowRewardedVideo(rewardId);
 
     void OnRewardEarned(string id)
     {
         if (id != rewardId)
             return;
-        GMads.Instance.RVRBool = false;
+        Runtime.Ads.RVRBool = false;
         onReward?.Invoke();
     }
 }

@@ -6,5 +6,5 @@ namespace Ridgeline.Game.Services;
 /// <summary>Asks for an interstitial each time the panel it sits on is shown.</summary>
 public sealed class ShowAdSrc : Behaviour
 {
-    protected override void OnEnable() => PublisherService.Instance.ShowInterstitial();
+    protected override void OnEnable() => Runtime.Publisher.ShowInterstitial();
 }

@@ -39,7 +39,7 @@ public sealed class GameSettings
     readonly Translator english;
     readonly PlayerLook look = new();
 
-    GameSettings(Runtime runtime)
+    internal GameSettings(Runtime runtime)
     {
         this.runtime = runtime;
         store = runtime.Store.Settings;
@@ -49,11 +49,6 @@ public sealed class GameSettings
         ApplyLanguage();
         ApplyOnScreenButtons();
     }
-
-    public static GameSettings For(Runtime runtime) => runtime.Services.Get<GameSettings>() ?? Create(runtime);
-
-    // Apart from For: a capturing lambda there would allocate on every call, not just the first.
-    static GameSettings Create(Runtime runtime) => runtime.Services.GetOrAdd(() => new GameSettings(runtime));
 
     /// <summary>Times the kit's own mouse sensitivity.</summary>
     public float Sensitivity
@@ -142,13 +137,13 @@ public sealed class GameSettings
 
     void ApplySound()
     {
-        var sound = AudioSystem.For(runtime);
+        var sound = runtime.Audio;
         sound.masterVolume = MasterVolume;
         sound.musicVolume = MusicVolume;
         sound.effectsVolume = EffectsVolume;
     }
 
-    void ApplyOnScreenButtons() => TouchPresence.For(runtime).mode = OnScreenButtons;
+    void ApplyOnScreenButtons() => runtime.Touch.mode = OnScreenButtons;
 
-    void ApplyLanguage() => UiSystem.For(runtime).translator = Language == Language.English ? english : null;
+    void ApplyLanguage() => runtime.Ui.translator = Language == Language.English ? english : null;
 }

@@ -69,7 +69,7 @@ public sealed class KeyBindingsPage : Behaviour
     public void StartCapture(BindingField field)
     {
         capturing = field;
-        captureText.text = KeyNames.Compose(UiSystem.For(Runtime), CaptureTemplate, field.Name);
+        captureText.text = KeyNames.Compose(Runtime.Ui, CaptureTemplate, field.Name);
         capture.SetActive(true);
     }
 
@@ -78,9 +78,9 @@ public sealed class KeyBindingsPage : Behaviour
     {
         EndCapture();
         if (ShowsHelicopter)
-            HeliBindings.For(Runtime).RestoreDefaults();
+            Runtime.FlightBindings.RestoreDefaults();
         else
-            KitBindings.For(Runtime).RestoreDefaults();
+            Runtime.OnFootBindings.RestoreDefaults();
         Refresh();
     }
 
@@ -137,7 +137,7 @@ public sealed class KeyBindingsPage : Behaviour
             field.Field.normalColor = other != null ? UiTheme.Danger : UiTheme.ButtonNormal;
             field.Field.highlightedColor = other != null ? UiTheme.Danger : UiTheme.ButtonHover;
             if (other != null && conflict == null)
-                conflict = KeyNames.Compose(UiSystem.For(Runtime), ConflictTemplate, field.Name, other, KeyNames.Of(binding));
+                conflict = KeyNames.Compose(Runtime.Ui, ConflictTemplate, field.Name, other, KeyNames.Of(binding));
         }
         conflictText.text = conflict ?? "";
     }

@@ -36,8 +36,8 @@ public static class KeyBindingsPageBuilder
         keys.helicopterTab = Widgets.Button(window, HelicopterTabName, "直升机", r => r.Place(UiAnchor.TopLeft, new Vector2(212f, -78f), new Vector2(160f, 42f)),
             () => keys.ShowSet(true), 22f);
 
-        keys.onFootList = List(window, keys, "OnFootKeys", keys.onFoot, Enum.GetValues<KitAction>(), KitBindings.For, ActionNames.Of);
-        keys.helicopterList = List(window, keys, "HelicopterKeys", keys.helicopter, Enum.GetValues<HeliAction>(), HeliBindings.For, ActionNames.Of);
+        keys.onFootList = List(window, keys, "OnFootKeys", keys.onFoot, Enum.GetValues<KitAction>(), r => r.OnFootBindings, ActionNames.Of);
+        keys.helicopterList = List(window, keys, "HelicopterKeys", keys.helicopter, Enum.GetValues<HeliAction>(), r => r.FlightBindings, ActionNames.Of);
 
         keys.conflictText = Widgets.Label(window, "Conflict", "", 21f, r => r.Place(UiAnchor.Bottom, new Vector2(0f, 74f), new Vector2(1100f, 32f)),
             TextAnchor.MiddleCenter, UiTheme.Danger);

@@ -29,7 +29,7 @@ public sealed class SettingsPanel : Behaviour
     /// <summary>The key bindings page it opens (beside the done button); it takes the back key while it is up.</summary>
     public KeyBindingsPage keyBindings = null!;
 
-    GameSettings Settings => GameSettings.For(Runtime);
+    GameSettings Settings => Runtime.Settings;
 
     public void Open() => gameObject.SetActive(true);
 

@@ -95,7 +95,7 @@ public sealed class TargetMarkerManager : Behaviour
             {
                 // Looking the registry up by name walks the scene: not every frame in a scene without one.
                 nextSearch = Time.unscaledTime + 1f;
-                registry = NpcRegistry.Find();
+                registry = Runtime.Npcs;
             }
             if (registry.IsAlive())
                 used = Place(registry.npcs, eyes);
@@ -237,7 +237,7 @@ public sealed class TargetMarkerManager : Behaviour
     /// <summary>The label's drawn width, in the UI's own font metrics.</summary>
     public float TextWidth(string text)
     {
-        measurer ??= UiSystem.For(Runtime).measurer;
+        measurer ??= Runtime.Ui.measurer;
         float width = 0f;
         foreach (char c in text)
             width += measurer.Advance(c, LabelFontSize, true);

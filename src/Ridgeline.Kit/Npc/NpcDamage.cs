@@ -113,7 +113,7 @@ public sealed class NpcDamage : Behaviour
         var npc = Brain;
         if (npc != null)
         {
-            NpcRegistry.Find()?.Remove(npc);
+            Runtime.Npcs?.Remove(npc);
             if (npc.spawned)
             {
                 npc.spawner?.Remove(npc);

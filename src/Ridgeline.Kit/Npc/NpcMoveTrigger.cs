@@ -28,7 +28,7 @@ public sealed class NpcMoveTrigger : Behaviour
         var point = destination.position;
         if (npcs.Count == 0)
         {
-            NpcRegistry.Find()?.MoveOrder(point);
+            Runtime.Npcs?.MoveOrder(point);
             return;
         }
         foreach (var npc in npcs)

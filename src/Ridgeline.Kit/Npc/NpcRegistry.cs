@@ -19,8 +19,14 @@ public sealed class NpcRegistry : Behaviour
 
     PlayerMovement? player;
 
-    /// <summary>The registry of the running scene, or null.</summary>
-    public static NpcRegistry? Find() => GameObject.Find(ObjectName)?.GetComponent<NpcRegistry>();
+    // Reached as runtime.Npcs; brains register from their Start, after every Awake of the scene.
+    protected override void Awake() => Runtime.Services.Set(this);
+
+    protected override void OnDestroy()
+    {
+        if (Runtime.Npcs == this)
+            Runtime.Services.Remove<NpcRegistry>();
+    }
 
     public void Register(NpcBrain brain)
     {

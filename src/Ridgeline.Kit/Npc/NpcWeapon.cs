@@ -114,7 +114,7 @@ public sealed class NpcWeapon : Behaviour
             aim = body.forward;
         var direction = SpreadCone.Scatter(aim, spread, Random);
         var end = eyes + direction * range;
-        var effects = KitEffects.Of(Runtime);
+        var effects = Runtime.Effects;
 
         int count = Physics.RaycastAll(eyes, direction, range, hitMask, hits);
         int nearest = -1;

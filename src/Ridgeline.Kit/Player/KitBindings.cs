@@ -12,7 +12,11 @@ public static class KitBindings
 {
     public const string StoreKey = "keys.onFoot";
 
-    public static BindingTable<KitAction> For(Runtime runtime) => runtime.Services.Get<BindingTable<KitAction>>() ?? Create(runtime);
+    extension(Runtime runtime)
+    {
+        /// <summary>The runtime's on-foot bindings, made from the settings on first use.</summary>
+        public BindingTable<KitAction> OnFootBindings => runtime.Services.Get<BindingTable<KitAction>>() ?? Create(runtime);
+    }
 
     static BindingTable<KitAction> Create(Runtime runtime) => runtime.Services.GetOrAdd(() => new BindingTable<KitAction>(runtime.Store.Settings, StoreKey, Defaults(), ScreenKeys()));
 

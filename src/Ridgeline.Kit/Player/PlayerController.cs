@@ -64,7 +64,7 @@ public sealed class PlayerController : Behaviour
     // The player's on-foot bindings, looked up once.
     BindingTable<KitAction>? keys;
 
-    BindingTable<KitAction> Keys => keys ??= KitBindings.For(Runtime);
+    BindingTable<KitAction> Keys => keys ??= Runtime.OnFootBindings;
 
     protected override void Start() => RefreshHealthBar();
 

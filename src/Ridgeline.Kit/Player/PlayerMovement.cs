@@ -126,7 +126,7 @@ public sealed class PlayerMovement : Behaviour
     // The player's on-foot bindings, looked up once.
     BindingTable<KitAction>? keys;
 
-    BindingTable<KitAction> Keys => keys ??= KitBindings.For(Runtime);
+    BindingTable<KitAction> Keys => keys ??= Runtime.OnFootBindings;
 
     protected override void Awake()
     {
@@ -143,7 +143,7 @@ public sealed class PlayerMovement : Behaviour
             return;
         UpdateStance();
         // A dialog that wants the pointer (objective, controls panel) holds the player still behind it.
-        bool steering = inputEnabled && !(ui ??= UiSystem.For(Runtime)).WantsPointer;
+        bool steering = inputEnabled && !(ui ??= Runtime.Ui).WantsPointer;
         var wish = steering ? WishDirection() : Vector3.Zero;
         UpdateSprint(wish);
         if (water != null)
@@ -200,7 +200,7 @@ public sealed class PlayerMovement : Behaviour
     {
         if (Keys.Pressed(Input, KitAction.FreeCursor))
             pointerMode = !pointerMode;
-        return Time.timeScale > 0f && !pointerMode && !(ui ??= UiSystem.For(Runtime)).WantsPointer;
+        return Time.timeScale > 0f && !pointerMode && !(ui ??= Runtime.Ui).WantsPointer;
     }
 
     Vector3 WishDirection()

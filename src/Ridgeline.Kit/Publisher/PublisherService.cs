@@ -17,11 +17,7 @@ public sealed class PublisherService
     readonly Dictionary<string, Action<string>> hostReceivers = new();
     readonly ErrorReporter errors;
 
-    PublisherService(ErrorReporter errors) => this.errors = errors;
-
-    public static PublisherService Of(Runtime runtime) => runtime.Services.GetOrAdd(() => new PublisherService(runtime.Errors));
-
-    public static PublisherService Instance => Of(Runtime.Current);
+    internal PublisherService(ErrorReporter errors) => this.errors = errors;
 
     /// <summary>The overlay on show, or null. While it shows, the host stops stepping the game.</summary>
     public PublisherOverlay? Overlay { get; private set; }

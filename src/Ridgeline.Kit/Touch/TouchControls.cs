@@ -31,9 +31,9 @@ public sealed class TouchControls : Behaviour
 
     void Apply()
     {
-        presence ??= TouchPresence.For(Runtime);
+        presence ??= Runtime.Touch;
         presence.Observe(Input, Time.frameCount);
-        bool show = presence.Shows((ui ??= UiSystem.For(Runtime)).WantsPointer);
+        bool show = presence.Shows((ui ??= Runtime.Ui).WantsPointer);
         foreach (var panel in panels)
         {
             if (panel.activeSelf != show)

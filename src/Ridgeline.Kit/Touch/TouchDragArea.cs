@@ -78,7 +78,7 @@ public sealed class TouchDragArea : Behaviour
     /// <summary>Whether the area itself, not a button over it, is what the pointer meets at <paramref name="point"/>.</summary>
     bool OnTop(Vector2 point)
     {
-        var nodes = UiSystem.For(Runtime).Layout(Input.screenSize);
+        var nodes = Runtime.Ui.Layout(Input.screenSize);
         for (int i = nodes.Length - 1; i >= 0; i--)
         {
             if (nodes[i].IsRaycastTarget && nodes[i].Hit(point))

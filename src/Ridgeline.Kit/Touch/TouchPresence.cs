@@ -20,10 +20,6 @@ public sealed class TouchPresence
 
     int observedFrame = -1;
 
-    public static TouchPresence For(Runtime runtime) => runtime.Services.Get<TouchPresence>() ?? Create(runtime);
-
-    static TouchPresence Create(Runtime runtime) => runtime.Services.GetOrAdd(() => new TouchPresence());
-
     /// <summary>
     /// Takes in this frame's input, once however many controls ask. The pointer a touch screen also
     /// moves and clicks in a frame with fingers down is the finger's, not a mouse's.

@@ -115,7 +115,7 @@ public sealed class ExplosiveObject : Behaviour
         if (template != null)
             Instantiate(template, centre, Quaternion.Identity);
         else
-            KitEffects.Of(Runtime)?.Blast(centre, radius);
+            Runtime.Effects?.Blast(centre, radius);
     }
 
     float Falloff(float distance) => Math.Clamp(1f - distance / radius, 0f, 1f);

@@ -74,7 +74,7 @@ public sealed class Gun : Weapon
     // The player's on-foot bindings, looked up once.
     BindingTable<KitAction>? keys;
 
-    BindingTable<KitAction> Keys => keys ??= KitBindings.For(Runtime);
+    BindingTable<KitAction> Keys => keys ??= Runtime.OnFootBindings;
 
     public override float spread => CurrentSpread();
 
@@ -172,7 +172,7 @@ public sealed class Gun : Weapon
         var side = eyes.right;
         var up = eyes.up;
         float cone = CurrentSpread();
-        var effects = KitEffects.Of(Runtime);
+        var effects = Runtime.Effects;
         var muzzlePoint = muzzle != null ? muzzle.position : origin + forward * 0.6f;
         for (int p = 0; p < pellets; p++)
         {

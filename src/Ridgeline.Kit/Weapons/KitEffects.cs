@@ -25,9 +25,6 @@ public sealed class KitEffects : Behaviour
     FlashPool? flashes;
     HolePool? holes;
 
-    /// <summary>The effects of the running scene, or null.</summary>
-    public static KitEffects? Of(Runtime runtime) => runtime.Services.Get<KitEffects>();
-
     protected override void Awake()
     {
         var t = transform;
@@ -45,7 +42,7 @@ public sealed class KitEffects : Behaviour
 
     protected override void OnDisable()
     {
-        if (Runtime.Services.Get<KitEffects>() == this)
+        if (Runtime.Effects == this)
             Runtime.Services.Remove<KitEffects>();
     }
 

@@ -54,7 +54,7 @@ public sealed class WeaponInventory : Behaviour
 
     public Weapon grenade => weapons[GrenadeSlot];
 
-    BindingTable<KitAction> Keys => keys ??= KitBindings.For(Runtime);
+    BindingTable<KitAction> Keys => keys ??= Runtime.OnFootBindings;
 
     /// <summary>The weapon in hand is up and the player can use it.</summary>
     public bool Ready => current != null && pendingIndex < 0 && current.raise >= 1f

@@ -233,7 +233,7 @@ public class GamepadInputTests
         game.Runtime.Store.SetInt(ProgressKeys.Policy, 1);
         game.Load("Main Menu");
         game.Frames(2);
-        var ui = UiSystem.For(game.Runtime);
+        var ui = game.Runtime.Ui;
         void Tap(PadButton button)
         {
             pad.Held.Add(button);
@@ -255,7 +255,7 @@ public class GamepadInputTests
         Assert.Equal("SensitivityDown", ui.focused?.name);
         Tap(PadButton.DpadRight);
         Tap(PadButton.A);
-        Assert.Equal(1.25f, GameSettings.For(game.Runtime).Sensitivity, 3);
+        Assert.Equal(1.25f, game.Runtime.Settings.Sensitivity, 3);
 
         Tap(PadButton.B);
         Assert.Null(game.Runtime.Scenes.Find(SettingsPanelBuilder.Name));

@@ -15,7 +15,7 @@ public class DesktopEnglishTests
     {
         using var game = TestGame.Create(inMemory: true);
         GameBoot.Install(game.Runtime);
-        var publisher = PublisherService.Of(game.Runtime);
+        var publisher = game.Runtime.Publisher;
         var texts = new List<string> { DesktopHost.ScreenshotSaved, DesktopHost.ScreenshotFailed, PublisherOverlayView.ScrollHint, Links.CouldNotOpenNotice + "https://example.org/a?b=1" };
         foreach (var overlay in game.Runtime.DevelopmentOverlays.Entries)
             texts.AddRange([overlay.OnNotice, overlay.OffNotice]);

@@ -85,7 +85,7 @@ public class OnScreenTextTests
     public void The_publisher_pages_and_the_save_notices_have_their_English()
     {
         using var game = Start("Main Menu", 0);
-        var publisher = PublisherService.Of(game.Runtime);
+        var publisher = game.Runtime.Publisher;
         var texts = new List<string>();
         publisher.ShowRewardedVideo("1001");
         texts.AddRange([publisher.Overlay!.Title, publisher.Overlay.Body]);
@@ -149,7 +149,7 @@ public class OnScreenTextTests
             for (int i = 0; i < frames; i++)
             {
                 game.Frames(1);
-                foreach (var command in UiSystem.For(game.Runtime).Gui.Commands)
+                foreach (var command in game.Runtime.Ui.Gui.Commands)
                     seen.Add((null, command.text));
             }
             foreach (var root in game.Runtime.Scenes.ActiveScene!.GetRootGameObjects())

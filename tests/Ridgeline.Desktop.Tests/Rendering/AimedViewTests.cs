@@ -108,7 +108,7 @@ public sealed class AimedViewTests(DesktopFixture desktop)
 
         using var renderer = new WorldRenderer();
         Raylib.BeginDrawing();
-        renderer.Draw(RenderWorld.Of(game.Runtime), WindowThread.Width, WindowThread.Height);
+        renderer.Draw(game.Runtime.Rendering, WindowThread.Width, WindowThread.Height);
         var pixels = Pixels.FromScreen();
         Raylib.EndDrawing();
         return new AimedView(pixels, rig.Camera.fieldOfView, weapon.aiming, weapon.raise);

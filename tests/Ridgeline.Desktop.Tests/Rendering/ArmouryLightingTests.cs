@@ -77,7 +77,7 @@ public sealed class ArmouryLightingTests(DesktopFixture desktop)
     static Pixels Draw(WorldRenderer renderer, TestGame game)
     {
         Raylib.BeginDrawing();
-        renderer.Draw(RenderWorld.Of(game.Runtime), WindowThread.Width, WindowThread.Height);
+        renderer.Draw(game.Runtime.Rendering, WindowThread.Width, WindowThread.Height);
         var pixels = Pixels.FromScreen();
         Raylib.EndDrawing();
         return pixels;

@@ -47,7 +47,7 @@ public sealed class WorldRendererTests(DesktopFixture desktop)
             {
                 game.Frames(1);
                 Raylib.BeginDrawing();
-                renderer.Draw(RenderWorld.Of(game.Runtime), WindowThread.Width, WindowThread.Height);
+                renderer.Draw(game.Runtime.Rendering, WindowThread.Width, WindowThread.Height);
                 pixels = Pixels.FromScreen();
                 Raylib.EndDrawing();
             }
@@ -336,7 +336,7 @@ public sealed class WorldRendererTests(DesktopFixture desktop)
             },
             (renderer, game) =>
             {
-                var world = RenderWorld.Of(game.Runtime);
+                var world = game.Runtime.Rendering;
                 // Two rounds: the first may still grow a buffer or two; the second must allocate nothing.
                 for (int round = 0; round < 2; round++)
                 {

@@ -13,7 +13,7 @@ public sealed class ScreenModeTests(DesktopFixture desktop)
     {
         using var game = TestGame.Create(inMemory: true);
         GameBoot.Install(game.Runtime);
-        var settings = GameSettings.For(game.Runtime);
+        var settings = game.Runtime.Settings;
 
         Assert.False(ScreenModeSync.FullscreenAtStart(new LaunchOptions(), settings));
         Assert.True(ScreenModeSync.FullscreenAtStart(new LaunchOptions { Fullscreen = true }, settings));
@@ -29,7 +29,7 @@ public sealed class ScreenModeTests(DesktopFixture desktop)
         {
             using var game = TestGame.Create(inMemory: true);
             GameBoot.Install(game.Runtime);
-            var settings = GameSettings.For(game.Runtime);
+            var settings = game.Runtime.Settings;
             var sync = new ScreenModeSync(settings);
             var states = new List<(bool fullscreen, bool vsync)>();
             void Step(Action change)

@@ -21,8 +21,8 @@ public sealed class PublisherOverlayViewTests(DesktopFixture desktop)
         desktop.OnWindow(() =>
         {
             using var game = TestGame.Create(inMemory: true);
-            var publisher = PublisherService.Of(game.Runtime);
-            var ui = UiSystem.For(game.Runtime);
+            var publisher = game.Runtime.Publisher;
+            var ui = game.Runtime.Ui;
             using var fonts = UiFonts.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), game.Log);
             var view = new PublisherOverlayView(new TextPainter(fonts));
             var target = Raylib.LoadRenderTexture(Width, Height);

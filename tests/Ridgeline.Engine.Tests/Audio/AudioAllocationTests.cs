@@ -23,7 +23,7 @@ public class AudioAllocationTests
             b.Object("Gun").Add<AudioSource>(out shooter, s => s.playOnAwake = false);
         }, inMemory: true);
         var voices = new List<VoiceMix>();
-        var audio = AudioSystem.For(game.Runtime);
+        var audio = game.Runtime.Audio;
         for (int i = 0; i < 20; i++)
         {
             shooter.PlayOneShot(shot);

@@ -28,7 +28,7 @@ public class AudioSourceTests
     static List<VoiceMix> Voices(TestGame game)
     {
         var voices = new List<VoiceMix>();
-        AudioSystem.For(game.Runtime).CollectVoices(voices);
+        game.Runtime.Audio.CollectVoices(voices);
         return voices;
     }
 

@@ -72,7 +72,7 @@ public class SpatialMixTests
     static VoiceMix Mix(TestGame game)
     {
         var voices = new List<VoiceMix>();
-        AudioSystem.For(game.Runtime).CollectVoices(voices);
+        game.Runtime.Audio.CollectVoices(voices);
         return Assert.Single(voices);
     }
 }

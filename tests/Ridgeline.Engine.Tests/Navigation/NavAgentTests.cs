@@ -13,7 +13,7 @@ public class NavAgentTests
         var surface = level.Bake();
         return TestGame.WithScene(b =>
         {
-            NavigationWorld.Of(b.Runtime).Register(b.Scene, surface);
+            b.Runtime.Navigation.Register(b.Scene, surface);
             build(b);
         }, inMemory: true);
     }

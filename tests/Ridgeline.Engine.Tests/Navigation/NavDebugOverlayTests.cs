@@ -11,7 +11,7 @@ public class NavDebugOverlayTests
     static TestGame Game(NavSurface surface, Action<SceneBuilder> build) =>
         TestGame.WithScene(b =>
         {
-            NavigationWorld.Of(b.Runtime).Register(b.Scene, surface);
+            b.Runtime.Navigation.Register(b.Scene, surface);
             build(b);
         }, inMemory: true);
 
@@ -149,7 +149,7 @@ public class NavDebugOverlayTests
         var surface = new Level().Ground(20, 20).Bake();
         using var game = Game(surface, b => b.Object("Camera").At(0, 2, 0).Add<Camera>());
         game.Frames(1);
-        var renderers = () => RenderWorld.Of(game.Runtime).renderers.ToArray();
+        var renderers = () => game.Runtime.Rendering.renderers.ToArray();
 
         Assert.True(NavDebugOverlay.Toggle(game.Runtime));
         game.Frames(1);

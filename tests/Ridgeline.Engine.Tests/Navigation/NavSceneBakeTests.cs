@@ -29,7 +29,7 @@ public class NavSceneBakeTests
         Assert.True(seen.Distinct().Count() > 5, $"progress went {string.Join(", ", seen.Distinct())}");
         Assert.Equal(seen.OrderBy(p => p), seen);
         Assert.True(game.Find<NavAgent>("Guard").isOnNavMesh);
-        Assert.Single(NavigationWorld.Of(game.Runtime).Surfaces);
+        Assert.Single(game.Runtime.Navigation.Surfaces);
 
         IEnumerable<float> Build(SceneBuilder b)
         {
@@ -47,13 +47,13 @@ public class NavSceneBakeTests
         var catalog = new SceneCatalog()
             .Add(new SceneDefinition("Low", "ground at 0", b =>
             {
-                NavigationWorld.Of(b.Runtime).Register(b.Scene, low);
+                b.Runtime.Navigation.Register(b.Scene, low);
                 b.Object("Courier").Add<NavAgent>();
             }))
-            .Add(new SceneDefinition("High", "ground at 1", b => NavigationWorld.Of(b.Runtime).Register(b.Scene, high)))
+            .Add(new SceneDefinition("High", "ground at 1", b => b.Runtime.Navigation.Register(b.Scene, high)))
             .Add(new SceneDefinition("Bare", "no surface", b => b.Object("Guard").Add<NavAgent>()));
         using var game = TestGame.Create(catalog, inMemory: true);
-        var world = NavigationWorld.Of(game.Runtime);
+        var world = game.Runtime.Navigation;
 
         game.Load("Low");
         var courier = game.Find<NavAgent>("Courier");
@@ -103,7 +103,7 @@ public class NavSceneBakeTests
             {
             }
         }, inMemory: true);
-        var world = NavigationWorld.Of(game.Runtime);
+        var world = game.Runtime.Navigation;
 
         bool Walkable(float x, float y, float z) => world.SamplePosition(new Vector3(x, y, z), 0.2f, out _);
 
@@ -136,7 +136,7 @@ public class NavSceneBakeTests
         }, inMemory: true);
         game.Frames(1);
 
-        var surface = Assert.Single(NavigationWorld.Of(game.Runtime).Surfaces);
+        var surface = Assert.Single(game.Runtime.Navigation.Surfaces);
         Assert.Equal(0, surface.CellCount);
         Assert.False(surface.CalculatePath(Vector3.Zero, Vector3.One, new NavPath()));
         Assert.False(game.Find<NavAgent>("Guard").isOnNavMesh);

@@ -17,7 +17,7 @@ public sealed class RenderWorldTests
             b.Object("Off").Inactive().Add<MeshRenderer>();
         }, inMemory: true);
         game.Frames(1);
-        var world = RenderWorld.Of(game.Runtime);
+        var world = game.Runtime.Rendering;
         Assert.Equal(2, world.renderers.Length);
 
         var a = game.Runtime.Scenes.Find("A")!;
@@ -46,7 +46,7 @@ public sealed class RenderWorldTests
             });
         }, inMemory: true);
         game.Frames(1);
-        var world = RenderWorld.Of(game.Runtime);
+        var world = game.Runtime.Rendering;
         Assert.Equal("Overlay", world.ActiveCamera!.name);
         Assert.Equal("Main", Camera.main!.name);
         game.Runtime.Scenes.Find("Main")!.SetActive(false);
@@ -58,7 +58,7 @@ public sealed class RenderWorldTests
     {
         using var game = TestGame.WithScene(b => b.Object("Fog").Add<RenderEnvironment>(e => e.fogEnd = 123f), inMemory: true);
         game.Frames(1);
-        var world = RenderWorld.Of(game.Runtime);
+        var world = game.Runtime.Rendering;
         Assert.Equal(123f, world.environment.fogEnd);
         game.Runtime.Scenes.Find("Fog")!.SetActive(false);
         Assert.Equal(new RenderEnvironment().fogEnd, world.environment.fogEnd);

@@ -29,7 +29,7 @@ public class AudioMixTests
                 s.volume = 0.6f;
             });
         }, inMemory: true);
-        var sound = AudioSystem.For(game.Runtime);
+        var sound = game.Runtime.Audio;
         sound.volume = global;
         sound.masterVolume = master;
         sound.musicVolume = music;
@@ -49,7 +49,7 @@ public class AudioMixTests
     public void Mix_levels_stay_within_0_and_1()
     {
         using var game = TestGame.Create(inMemory: true);
-        var sound = AudioSystem.For(game.Runtime);
+        var sound = game.Runtime.Audio;
         sound.masterVolume = 3f;
         sound.musicVolume = -1f;
         sound.effectsVolume = float.NaN;

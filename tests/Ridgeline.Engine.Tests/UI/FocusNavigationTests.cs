@@ -26,7 +26,7 @@ public class FocusNavigationTests
         return game;
     }
 
-    static string? Focused(TestGame game) => UiSystem.For(game.Runtime).focused?.name;
+    static string? Focused(TestGame game) => game.Runtime.Ui.focused?.name;
 
     [Fact]
     public void The_first_key_shows_the_focus_and_the_arrows_move_it_towards_the_nearest_control_that_way()

@@ -12,7 +12,7 @@ public class GuiTests
         using var game = TestGame.WithScene(b => b.Object("Hud").Add<GuiProbe>(), inMemory: true);
         var probe = game.Find<GuiProbe>("Hud");
         game.Frames(1);
-        var gui = UiSystem.For(game.Runtime).Gui;
+        var gui = game.Runtime.Ui.Gui;
         var commands = gui.Commands.ToArray();
         Assert.Equal(new[] { GuiCommandKind.Label, GuiCommandKind.Button }, commands.Select(c => c.kind));
         Assert.Equal("开始", commands[1].text);

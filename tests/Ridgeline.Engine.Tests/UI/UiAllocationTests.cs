@@ -28,7 +28,7 @@ public class UiAllocationTests
             {
                 game.Input.SetMousePosition(new Vector2(600 + i % 80, 360));
                 game.Runtime.Step(TestGame.FrameTime);
-                UiSystem.For(game.Runtime).Layout(new Vector2(1920, 1080));
+                game.Runtime.Ui.Layout(new Vector2(1920, 1080));
             }
             return GC.GetAllocatedBytesForCurrentThread() - before;
         }

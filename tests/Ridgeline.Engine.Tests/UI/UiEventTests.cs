@@ -83,7 +83,7 @@ public class UiEventTests
 
         game.Click(840, 260);
         Assert.Empty(dialogClicks);
-        Assert.True(UiSystem.For(game.Runtime).IsPointerOverUi());
+        Assert.True(game.Runtime.Ui.IsPointerOverUi());
 
         game.Click(640, 360 - 100 + 20 + 24);
         Assert.Equal(new[] { "Ok" }, dialogClicks);

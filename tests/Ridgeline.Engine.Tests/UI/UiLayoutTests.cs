@@ -76,7 +76,7 @@ public class UiLayoutTests
         }, inMemory: true);
         game.Frames(1);
 
-        var nodes = UiSystem.For(game.Runtime).Layout(new Vector2(1920, 1080)).ToArray();
+        var nodes = game.Runtime.Ui.Layout(new Vector2(1920, 1080)).ToArray();
         Assert.Equal(new[] { "Canvas", "Panel", "Title" }, nodes.Select(n => n.gameObject.name));
         var title = nodes[2];
         Assert.Equal(1, title.parent);

@@ -125,7 +125,7 @@ public class ArmouryTests
     public void A_rewarded_video_watched_to_the_end_pays_100_gold_and_reloads_while_an_early_close_pays_nothing()
     {
         using var game = Open();
-        var publisher = PublisherService.Of(game.Runtime);
+        var publisher = game.Runtime.Publisher;
         game.Click("FreeGold");
         game.Click("Watch");
         Assert.True(game.Component<GunSelection>("GunSelection").updatecheck);
@@ -147,7 +147,7 @@ public class ArmouryTests
     public void The_reward_panels_claim_plays_a_video_first_and_pays_once_only_when_it_was_watched_to_the_end()
     {
         using var game = Open();
-        var publisher = PublisherService.Of(game.Runtime);
+        var publisher = game.Runtime.Publisher;
         game.Click("NextGun");
         game.Click("FreeGold");
         game.Click("Claim");
@@ -185,7 +185,7 @@ public class ArmouryTests
     public void Only_the_reward_id_1001_reaches_the_armoury()
     {
         using var game = Open();
-        var publisher = PublisherService.Of(game.Runtime);
+        var publisher = game.Runtime.Publisher;
         publisher.ReportRewardCompleted("9999");
         game.Frames(2);
         Assert.Equal(0, game.GetInt(ProgressKeys.Gold));

@@ -125,7 +125,7 @@ public class CampaignTests
     public void A_reward_button_unlocks_the_next_level_only_after_a_video_watched_to_the_end()
     {
         using var game = Open();
-        var publisher = PublisherService.Of(game.Runtime);
+        var publisher = game.Runtime.Publisher;
         game.Click("Reward2");
         publisher.Tick(1f);
         publisher.CloseOverlay();

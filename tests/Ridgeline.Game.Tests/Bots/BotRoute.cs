@@ -23,7 +23,7 @@ public sealed class BotRoute(Runtime runtime)
     /// <summary>The time of the last plan, for planning again now and then.</summary>
     public float PlannedAt { get; private set; } = float.NegativeInfinity;
 
-    NavigationWorld Navigation => NavigationWorld.Of(runtime);
+    NavigationWorld Navigation => runtime.Navigation;
 
     public void Plan(Vector3 from, Vector3 goal, float now)
     {

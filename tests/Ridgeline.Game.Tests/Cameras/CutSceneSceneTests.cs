@@ -27,12 +27,12 @@ public class CutSceneSceneTests
         using var game = GameFixture.Start(CutSceneScene.Name);
         game.Seconds(1f);
         var voices = new List<VoiceMix>();
-        AudioSystem.For(game.Runtime).CollectVoices(voices);
+        game.Runtime.Audio.CollectVoices(voices);
 
         var rotor = Assert.Single(voices, v => v.clip == HelicopterEngineSound.Loop);
         var wind = Assert.Single(voices, v => v.clip == MissionSounds.Wind);
         Assert.True(rotor.loop && wind.loop);
         Assert.True(rotor.gain > wind.gain, $"rotor {rotor.gain:F2}, wind {wind.gain:F2}");
-        Assert.NotNull(AudioSystem.For(game.Runtime).listener);
+        Assert.NotNull(game.Runtime.Audio.listener);
     }
 }

@@ -11,7 +11,7 @@ public class MenuMusicTests
     static List<VoiceMix> Voices(TestGame game)
     {
         var voices = new List<VoiceMix>();
-        AudioSystem.For(game.Runtime).CollectVoices(voices);
+        game.Runtime.Audio.CollectVoices(voices);
         return voices;
     }
 
@@ -37,7 +37,7 @@ public class MenuMusicTests
         game.Load("GamePlay1932");
         game.Frames(2);
         Assert.Null(Music(game));
-        Assert.Null(MenuMusic.Of(game.Runtime));
+        Assert.Null(game.Runtime.MenuMusic);
 
         // Back in the front end, it starts again.
         game.Load("LevelSelection");
@@ -58,7 +58,7 @@ public class MenuMusicTests
     public void The_music_follows_the_sound_switch_and_the_music_volume()
     {
         using var game = GameFixture.Start("Main Menu", g => g.SetInt(ProgressKeys.Policy, 1));
-        var audio = AudioSystem.For(game.Runtime);
+        var audio = game.Runtime.Audio;
         float full = Music(game)!.Value.gain;
         Assert.Equal(MenuMusic.MusicVolume, full, 3);
 

@@ -9,7 +9,7 @@ internal static class GuiClicks
 {
     /// <summary>The buttons drawn in the last frame, in drawing order.</summary>
     public static GuiCommand[] Buttons(this TestGame game) =>
-        UiSystem.For(game.Runtime).Gui.Commands.ToArray().Where(c => c.kind == GuiCommandKind.Button).ToArray();
+        game.Runtime.Ui.Gui.Commands.ToArray().Where(c => c.kind == GuiCommandKind.Button).ToArray();
 
     /// <summary>Presses the mouse on the button for one frame and lets go over it the next: one click.</summary>
     public static void ClickButton(this TestGame game, string caption)

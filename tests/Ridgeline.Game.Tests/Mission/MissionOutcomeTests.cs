@@ -168,7 +168,7 @@ public class MissionOutcomeTests
         var (game, parts) = MissionFixture.Play(3, prepareStore: g => g.SetInt(ProgressKeys.LockLevels1932, 3));
         using var _ = game;
         var ui = parts.Mission;
-        var publisher = PublisherService.Of(game.Runtime);
+        var publisher = game.Runtime.Publisher;
         ui.Dia_Failed();
 
         publisher.ReportRewardCompleted("2001");

@@ -128,7 +128,7 @@ sealed class Monkey(TestGame game, int seed, IEnumerable<string> wanted)
     public string ButtonsOnScreen()
     {
         var names = new List<string>();
-        var nodes = UiSystem.For(Game.Runtime).Layout(Game.Input.screenSize);
+        var nodes = Game.Runtime.Ui.Layout(Game.Input.screenSize);
         for (int i = 0; i < nodes.Length; i++)
         {
             if (Reachable(nodes, i))
@@ -140,7 +140,7 @@ sealed class Monkey(TestGame game, int seed, IEnumerable<string> wanted)
     int VisibleButtons()
     {
         buttons.Clear();
-        var nodes = UiSystem.For(Game.Runtime).Layout(Game.Input.screenSize);
+        var nodes = Game.Runtime.Ui.Layout(Game.Input.screenSize);
         for (int i = 0; i < nodes.Length; i++)
         {
             if (Reachable(nodes, i))

@@ -158,7 +158,7 @@ public class GamePlay1932Tests(ITestOutputHelper output)
         Assert.All(touchButtons, name => Assert.False(game.IsShown(name), name));
         Assert.True(game.IsShown(HelicopterWeaponsBuilder.CrosshairName));
 
-        GameSettings.For(game.Runtime).OnScreenButtons = OnScreenButtons.On;
+        game.Runtime.Settings.OnScreenButtons = OnScreenButtons.On;
         game.Frames(1);
         Assert.All(touchButtons, name => Assert.True(game.IsShown(name), name));
         Assert.False(game.IsShown(UIScript.HealthButtonName));
@@ -180,7 +180,7 @@ public class GamePlay1932Tests(ITestOutputHelper output)
         Assert.True(ui.PlayerControlsCanvas.activeInHierarchy);
         Assert.False(game.IsShown("Crouch"));
 
-        GameSettings.For(game.Runtime).OnScreenButtons = OnScreenButtons.On;
+        game.Runtime.Settings.OnScreenButtons = OnScreenButtons.On;
         game.Frames(1);
         Assert.True(game.IsShown("Crouch"));
         Assert.Empty(game.Errors);

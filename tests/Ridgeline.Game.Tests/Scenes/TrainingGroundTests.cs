@@ -88,7 +88,7 @@ public class TrainingGroundTests
     {
         using var game = Open();
         var ui = Mission();
-        var keys = KitBindings.For(game.Runtime);
+        var keys = game.Runtime.OnFootBindings;
         keys.Bind(KitAction.Pause, InputBinding.Of(Key.F10));
         game.Frames(1);
         Assert.Equal(string.Format(TrainingStations.Objective, "F10"), ui.objectiveText.text);

@@ -11,7 +11,7 @@ public class AdvertCounterTests
     {
         using var game = TestGame.WithScene(b => b.Object("Panel").Add<ShowAdSrc>().Inactive(), inMemory: true);
         var panel = game.Runtime.Scenes.ActiveScene!.GetRootGameObjects()[0];
-        var publisher = PublisherService.Of(game.Runtime);
+        var publisher = game.Runtime.Publisher;
         panel.SetActive(true);
         publisher.Tick(PublisherService.InterstitialCloseSeconds);
         publisher.CloseOverlay();
@@ -24,7 +24,7 @@ public class AdvertCounterTests
     public void An_interstitial_cannot_be_closed_before_its_close_button_appears()
     {
         using var game = TestGame.Create(inMemory: true);
-        var publisher = PublisherService.Of(game.Runtime);
+        var publisher = game.Runtime.Publisher;
         publisher.ShowInterstitial();
         publisher.Tick(PublisherService.InterstitialCloseSeconds - 0.5f);
         publisher.CloseOverlay();
@@ -45,7 +45,7 @@ public class AdvertCounterTests
     {
         using var game = TestGame.Create(inMemory: true);
         GameBoot.Install(game.Runtime);
-        PublisherService.Of(game.Runtime).ReportRewardCompleted(rewardId);
+        game.Runtime.Publisher.ReportRewardCompleted(rewardId);
         Assert.Equal(arms, GMads.Instance.RVRBool);
     }
 
@@ -54,7 +54,7 @@ public class AdvertCounterTests
     {
         using var game = TestGame.WithScene(b => b.Object("GameScene").Add<GameScene>(), inMemory: true);
         game.Frames(1);
-        var publisher = PublisherService.Of(game.Runtime);
+        var publisher = game.Runtime.Publisher;
         Assert.False(publisher.LoadingPanelVisible);
         Assert.False(publisher.LogCanvasEnabled);
     }

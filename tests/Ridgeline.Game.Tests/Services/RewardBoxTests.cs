@@ -45,7 +45,7 @@ public class RewardBoxTests
     {
         using var game = OpenBoxes();
         var chooser = game.Component<ChooseBoxFormSrc>("ChooseBoxForm");
-        var publisher = PublisherService.Of(game.Runtime);
+        var publisher = game.Runtime.Publisher;
         int power = BoxUiManager.instance!.powerVal;
 
         game.Click("Again");

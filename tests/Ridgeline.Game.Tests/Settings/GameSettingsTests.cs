@@ -47,10 +47,10 @@ public sealed class GameSettingsTests : IDisposable
     /// <summary>Whether the changed value is in force: in the settings and where it acts (the player, the sound, the UI).</summary>
     static bool InForce(Runtime runtime, string name)
     {
-        var s = GameSettings.For(runtime);
+        var s = runtime.Settings;
         var body = runtime.Scenes.FindObjectOfType<PlayerMovement>();
         var eyes = runtime.Scenes.FindObjectOfType<CameraControl>();
-        var sound = AudioSystem.For(runtime);
+        var sound = runtime.Audio;
         return name switch
         {
             "Sensitivity" => s.Sensitivity == 2f && body!.sensitivity == PlayerMovement.DefaultSensitivity * 2f,
@@ -61,8 +61,8 @@ public sealed class GameSettingsTests : IDisposable
             "EffectsVolume" => s.EffectsVolume == 0.6f && sound.effectsVolume == 0.6f,
             "Fullscreen" => s.Fullscreen,
             "VSync" => !s.VSync,
-            "Language" => s.Language == Language.English && UiSystem.For(runtime).Shown("开始游戏") == "Play",
-            "OnScreenButtons" => s.OnScreenButtons == OnScreenButtons.Off && TouchPresence.For(runtime).mode == OnScreenButtons.Off,
+            "Language" => s.Language == Language.English && runtime.Ui.Shown("开始游戏") == "Play",
+            "OnScreenButtons" => s.OnScreenButtons == OnScreenButtons.Off && runtime.Touch.mode == OnScreenButtons.Off,
             _ => throw new ArgumentOutOfRangeException(nameof(name)),
         };
     }
@@ -76,7 +76,7 @@ public sealed class GameSettingsTests : IDisposable
             runtime.Scenes.LoadNow("FiringRange");
             runtime.Step(1f / 60f);
             Assert.False(InForce(runtime, name));
-            Change(GameSettings.For(runtime), name);
+            Change(runtime.Settings, name);
             Assert.True(InForce(runtime, name));
         }
 
@@ -89,7 +89,7 @@ public sealed class GameSettingsTests : IDisposable
     public void Settings_are_never_written_under_a_saved_progress_key()
     {
         using var runtime = Boot();
-        var s = GameSettings.For(runtime);
+        var s = runtime.Settings;
         foreach (var name in Names)
             Change(s, name);
 
@@ -106,7 +106,7 @@ public sealed class GameSettingsTests : IDisposable
     public void Values_out_of_range_or_damaged_in_the_store_read_as_the_nearest_good_value()
     {
         using var runtime = Boot();
-        var s = GameSettings.For(runtime);
+        var s = runtime.Settings;
         s.Sensitivity = 50f;
         s.FieldOfView = 10f;
         s.MasterVolume = -2f;

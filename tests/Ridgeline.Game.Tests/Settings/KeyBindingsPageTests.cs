@@ -20,13 +20,13 @@ public class KeyBindingsPageTests
         return game;
     }
 
-    static string Shown(TestGame game, string objectName) => UiSystem.For(game.Runtime).Shown(game.Component<Text>(objectName).text);
+    static string Shown(TestGame game, string objectName) => game.Runtime.Ui.Shown(game.Component<Text>(objectName).text);
 
     [Fact]
     public void A_click_on_a_field_then_a_key_or_mouse_button_binds_it_saves_it_and_marks_a_shared_key()
     {
         using var game = Page();
-        var keys = KitBindings.For(game.Runtime);
+        var keys = game.Runtime.OnFootBindings;
         var page = game.Find<KeyBindingsPage>(KeyBindingsPageBuilder.Name);
         Assert.Equal("R", Shown(game, "OnFootKeysReload/Label"));
 
@@ -56,8 +56,8 @@ public class KeyBindingsPageTests
         Assert.False(game.IsShown("OnFootKeys"));
         game.Click("HelicopterKeysRockets");
         game.Tap(Key.F);
-        Assert.Equal(InputBinding.Of(Key.F), HeliBindings.For(game.Runtime)[HeliAction.Rockets]);
-        Assert.Null(HeliBindings.For(game.Runtime).ConflictOf(HeliAction.Rockets));
+        Assert.Equal(InputBinding.Of(Key.F), game.Runtime.FlightBindings[HeliAction.Rockets]);
+        Assert.Null(game.Runtime.FlightBindings.ConflictOf(HeliAction.Rockets));
         Assert.Equal("", game.Component<Text>("Conflict").text);
     }
 
@@ -65,7 +65,7 @@ public class KeyBindingsPageTests
     public void Escape_cancels_the_wait_then_closes_the_page_then_the_settings_and_never_quits_and_the_window_keys_bind_nothing()
     {
         using var game = Page();
-        var keys = KitBindings.For(game.Runtime);
+        var keys = game.Runtime.OnFootBindings;
 
         // The window's own keys are not taken.
         game.Click("OnFootKeysCrouch");
@@ -89,8 +89,8 @@ public class KeyBindingsPageTests
     public void Restore_defaults_puts_back_the_set_shown_and_clears_the_conflict_in_English_too()
     {
         using var game = Page();
-        var keys = KitBindings.For(game.Runtime);
-        var heli = HeliBindings.For(game.Runtime);
+        var keys = game.Runtime.OnFootBindings;
+        var heli = game.Runtime.FlightBindings;
         keys.Bind(KitAction.Fire, InputBinding.Of(Key.R));
         heli.Bind(HeliAction.Cannon, InputBinding.Of(Key.J));
         game.Click(KeyBindingsPageBuilder.BackName);

@@ -10,7 +10,7 @@ public class LookSettingsTests
     static float PitchAfterMouseUp(bool invert, float sensitivity)
     {
         using var game = GameFixture.Start("FiringRange");
-        var settings = GameSettings.For(game.Runtime);
+        var settings = game.Runtime.Settings;
         settings.InvertY = invert;
         settings.Sensitivity = sensitivity;
         var body = game.Runtime.Scenes.FindObjectOfType<PlayerMovement>()!;

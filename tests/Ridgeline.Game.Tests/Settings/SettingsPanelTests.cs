@@ -27,7 +27,7 @@ public class SettingsPanelTests
     public void The_main_menu_panel_changes_each_setting_with_a_click_and_shows_the_new_value()
     {
         using var game = MainMenu();
-        var settings = GameSettings.For(game.Runtime);
+        var settings = game.Runtime.Settings;
 
         game.Click("MasterVolumeDown");
         game.Click("MasterVolumeDown");
@@ -49,7 +49,7 @@ public class SettingsPanelTests
         Assert.Equal(OnScreenButtons.On, settings.OnScreenButtons);
         Assert.Equal(UiTheme.Accent, game.Component<Button>("OnScreenButtonsOn").normalColor);
         Assert.Equal(UiTheme.ButtonNormal, game.Component<Button>("OnScreenButtonsAuto").normalColor);
-        Assert.Equal(0.8f, AudioSystem.For(game.Runtime).masterVolume, 4);
+        Assert.Equal(0.8f, game.Runtime.Audio.masterVolume, 4);
 
         // A full range holds at its ends.
         for (int i = 0; i < 12; i++)
@@ -63,8 +63,8 @@ public class SettingsPanelTests
         using var game = MainMenu();
 
         game.Click("English");
-        var ui = UiSystem.For(game.Runtime);
-        Assert.Equal(Language.English, GameSettings.For(game.Runtime).Language);
+        var ui = game.Runtime.Ui;
+        Assert.Equal(Language.English, game.Runtime.Settings.Language);
         Assert.Equal("Game settings", ui.Shown(game.Component<Text>("GameSettings/Label").text));
         Assert.Equal("Master volume", ui.Shown(game.Component<Text>("MasterVolumeLabel").text));
         Assert.Equal("On-screen buttons", ui.Shown(game.Component<Text>("OnScreenButtonsLabel").text));
@@ -90,7 +90,7 @@ public class SettingsPanelTests
 
         game.Click("PauseSettings");
         game.Click("EffectsVolumeDown");
-        Assert.Equal(0.9f, GameSettings.For(game.Runtime).EffectsVolume, 4);
+        Assert.Equal(0.9f, game.Runtime.Settings.EffectsVolume, 4);
         game.Tap(Key.Escape);
         Assert.False(game.IsShown(SettingsPanelBuilder.Name));
         Assert.True(mission.dia_pause.activeSelf);
@@ -117,7 +117,7 @@ public class SettingsPanelTests
     public void The_sound_buttons_and_resume_set_the_global_volume_to_exactly_0_or_1_whatever_the_volume_settings(float master, float music, float effects)
     {
         using var game = GameFixture.Start("Main Menu", g => g.SetInt(ProgressKeys.Policy, 1));
-        var settings = GameSettings.For(game.Runtime);
+        var settings = game.Runtime.Settings;
         settings.MasterVolume = master;
         settings.MusicVolume = music;
         settings.EffectsVolume = effects;
@@ -141,7 +141,7 @@ public class SettingsPanelTests
         mission.Dia_Paused();
         mission.Btn_Resume();
         Assert.Equal(1f, AudioListener.volume);
-        var sound = AudioSystem.For(game.Runtime);
+        var sound = game.Runtime.Audio;
         Assert.Equal((master, music, effects), (sound.masterVolume, sound.musicVolume, sound.effectsVolume));
     }
 }

@@ -32,7 +32,7 @@ public class ActionShortcutTests
         game.Tap(LevelScreens.DefuseKey);
         Assert.Equal(1, clicks);
 
-        KitBindings.For(game.Runtime).Bind(KitAction.Interact, InputBinding.Of(Key.K));
+        game.Runtime.OnFootBindings.Bind(KitAction.Interact, InputBinding.Of(Key.K));
         game.Frames(1);
         Assert.Equal("拆除炸弹 [K]", label.text);
         game.Tap(LevelScreens.DefuseKey);

@@ -22,8 +22,8 @@ public sealed class BindingTableTests : IDisposable
     {
         using (var runtime = Boot())
         {
-            var keys = KitBindings.For(runtime);
-            Assert.Same(keys, KitBindings.For(runtime));
+            var keys = runtime.OnFootBindings;
+            Assert.Same(keys, runtime.OnFootBindings);
             keys.Bind(KitAction.Jump, InputBinding.Mouse(2));
             keys.Bind(KitAction.Forward, InputBinding.Of(Key.UpArrow));
             keys.Bind(KitAction.Fire, InputBinding.Of(Key.F));
@@ -31,7 +31,7 @@ public sealed class BindingTableTests : IDisposable
         }
         using (var runtime = Boot())
         {
-            var keys = KitBindings.For(runtime);
+            var keys = runtime.OnFootBindings;
             Assert.Equal(InputBinding.Mouse(2), keys[KitAction.Jump]);
             Assert.Equal(InputBinding.Of(Key.UpArrow), keys[KitAction.Forward]);
             Assert.Equal(InputBinding.Of(Key.F), keys[KitAction.Fire]);
@@ -42,7 +42,7 @@ public sealed class BindingTableTests : IDisposable
         }
         using (var runtime = Boot())
         {
-            var keys = KitBindings.For(runtime);
+            var keys = runtime.OnFootBindings;
             foreach (var action in keys.Actions)
                 Assert.Equal(keys.DefaultOf(action), keys[action]);
             Assert.Equal(InputBinding.Of(KitControls.Forward), keys[KitAction.Forward]);
@@ -56,7 +56,7 @@ public sealed class BindingTableTests : IDisposable
             runtime.Store.Settings.SetString(KitBindings.StoreKey, "Jump=Mouse7;Reload=T;Nope=W;Crouch=;=X;Sprint=12;Prone=None;garbage");
         using (var runtime = Boot())
         {
-            var keys = KitBindings.For(runtime);
+            var keys = runtime.OnFootBindings;
             Assert.Equal(InputBinding.Of(Key.T), keys[KitAction.Reload]);
             Assert.True(keys[KitAction.Prone].IsNone);
             Assert.Equal(InputBinding.Of(KitControls.Jump), keys[KitAction.Jump]);
@@ -69,7 +69,7 @@ public sealed class BindingTableTests : IDisposable
     public void Two_actions_on_one_key_are_each_reported_and_an_unbound_action_conflicts_with_nothing()
     {
         using var runtime = Boot();
-        var keys = KitBindings.For(runtime);
+        var keys = runtime.OnFootBindings;
         foreach (var action in keys.Actions)
             Assert.Null(keys.ConflictOf(action));
 
@@ -94,7 +94,7 @@ public sealed class BindingTableTests : IDisposable
             built = KitScene.Player(b, Vector3.Zero);
         }, inMemory: true);
         var rig = built!;
-        var keys = KitBindings.For(game.Runtime);
+        var keys = game.Runtime.OnFootBindings;
         keys.Bind(KitAction.Forward, InputBinding.Of(Key.UpArrow));
         // Back now sits on the key the Forward button presses: that button must not walk backwards.
         keys.Bind(KitAction.Back, InputBinding.Of(KitControls.Forward));
@@ -126,7 +126,7 @@ public sealed class BindingTableTests : IDisposable
             built = KitScene.Player(b, Vector3.Zero);
         }, inMemory: true);
         var inventory = built!.Inventory;
-        KitBindings.For(game.Runtime).Bind(KitAction.Fire, InputBinding.Of(Key.K));
+        game.Runtime.OnFootBindings.Bind(KitAction.Fire, InputBinding.Of(Key.K));
         game.Seconds(1f);
         Assert.True(game.Input.cursorLocked);
         var gun = (Gun)inventory.current!;

@@ -49,6 +49,6 @@ public sealed class TestBrain : NpcBrain
     protected override void Start()
     {
         if (register)
-            NpcRegistry.Find()?.Register(this);
+            Runtime.Npcs?.Register(this);
     }
 }

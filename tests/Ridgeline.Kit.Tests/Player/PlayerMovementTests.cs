@@ -168,7 +168,7 @@ public sealed class PlayerMovementTests
             }
             KitScene.Player(b, Vector3.Zero);
         }, inMemory: true);
-        var audio = AudioSystem.For(game.Runtime);
+        var audio = game.Runtime.Audio;
         var voices = new List<VoiceMix>();
         var heard = new HashSet<AudioClip>();
         game.Press(KitControls.Forward);

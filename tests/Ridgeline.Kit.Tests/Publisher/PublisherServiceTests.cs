@@ -19,7 +19,7 @@ public sealed class PublisherServiceTests
         Ticker ticker = null!;
         using var game = TestGame.WithScene(b => b.Object("Ticker").Add(out ticker), inMemory: true);
         game.Frames(1);
-        var publisher = PublisherService.Of(game.Runtime);
+        var publisher = game.Runtime.Publisher;
         var heard = new List<string>();
         publisher.RewardEarned += _ => throw new InvalidOperationException("listener broke");
         publisher.RewardEarned += id => heard.Add("earned " + id);
@@ -48,7 +48,7 @@ public sealed class PublisherServiceTests
     public void A_throwing_host_receiver_is_logged_and_the_message_counts_as_delivered()
     {
         using var game = TestGame.Create(inMemory: true);
-        var publisher = PublisherService.Of(game.Runtime);
+        var publisher = game.Runtime.Publisher;
         publisher.RegisterHostReceiver("ReceiveArea", _ => throw new FormatException("bad area"));
 
         Assert.True(publisher.SendHostMessage("ReceiveArea", "x"));

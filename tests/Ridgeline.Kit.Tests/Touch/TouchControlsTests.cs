@@ -70,7 +70,7 @@ public sealed class TouchControlsTests
     {
         GameObject dialog = null!;
         using var game = Scene(out _, b => dialog = b.Canvas("Dialogs").Child("Dialog").Inactive().Add<PointerPanel>());
-        TouchPresence.For(game.Runtime).mode = mode;
+        game.Runtime.Touch.mode = mode;
         if (touched)
             Reveal(game);
         if (handSince)
@@ -135,7 +135,7 @@ public sealed class TouchControlsTests
         Assert.False(game.Input.cursorLocked);
         Assert.False(IsShown(game, "Crouch"));
 
-        TouchPresence.For(game.Runtime).mode = OnScreenButtons.On;
+        game.Runtime.Touch.mode = OnScreenButtons.On;
         game.Frames(1);
         game.Input.SetMousePosition(CentreOf(game, "Crouch"));
         game.Input.SetMouseButton(0, true);
@@ -184,7 +184,7 @@ public sealed class TouchControlsTests
 
     static Vector2 CentreOf(TestGame game, string name)
     {
-        foreach (var node in UiSystem.For(game.Runtime).Layout(game.Input.screenSize))
+        foreach (var node in game.Runtime.Ui.Layout(game.Input.screenSize))
         {
             if (node.gameObject.name == name)
                 return node.rect.center;

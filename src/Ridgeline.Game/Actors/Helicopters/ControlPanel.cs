@@ -30,7 +30,7 @@ public sealed class ControlPanel : Behaviour
         reports = new PressedKeyCode[]?[HeliBindings.FlightControls + 1];
     }
 
-    BindingTable<HeliAction> Keys => keys ??= HeliBindings.For(Runtime);
+    BindingTable<HeliAction> Keys => keys ??= Runtime.FlightBindings;
 
     /// <summary>
     /// The controls held in this physics step, in <see cref="PressedKeyCode"/> order. The array is

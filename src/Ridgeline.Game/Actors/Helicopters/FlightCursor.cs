@@ -21,7 +21,7 @@ public sealed class FlightCursor : Behaviour
     UiSystem? ui;
     BindingTable<HeliAction>? keys;
 
-    BindingTable<HeliAction> Keys => keys ??= HeliBindings.For(Runtime);
+    BindingTable<HeliAction> Keys => keys ??= Runtime.FlightBindings;
 
     protected override void OnDisable() => Input.cursorLocked = false;
 
@@ -37,7 +37,7 @@ public sealed class FlightCursor : Behaviour
 
     protected override void LateUpdate()
     {
-        ui ??= UiSystem.For(Runtime);
+        ui ??= Runtime.Ui;
         if (Keys.Pressed(Input, HeliAction.FreeCursor))
             pointerMode = !pointerMode;
         // Only once flying: the Esc that confirmed the objective must not free the cursor too.

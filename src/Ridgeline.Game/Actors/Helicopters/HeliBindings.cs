@@ -18,7 +18,11 @@ public static class HeliBindings
     /// <summary>The flight controls come first, one for each <see cref="PressedKeyCode"/>.</summary>
     public const int FlightControls = (int)HeliAction.MusicOffOn;
 
-    public static BindingTable<HeliAction> For(Runtime runtime) => runtime.Services.Get<BindingTable<HeliAction>>() ?? Create(runtime);
+    extension(Runtime runtime)
+    {
+        /// <summary>The runtime's helicopter bindings, made from the settings on first use.</summary>
+        public BindingTable<HeliAction> FlightBindings => runtime.Services.Get<BindingTable<HeliAction>>() ?? Create(runtime);
+    }
 
     static BindingTable<HeliAction> Create(Runtime runtime) => runtime.Services.GetOrAdd(() => new BindingTable<HeliAction>(runtime.Store.Settings, StoreKey, Defaults(), ScreenKeys()));
 

@@ -35,7 +35,7 @@ public sealed class HeliWeaponKeys : Behaviour
     {
         if (Time.timeScale <= 0f || !cannon.crossHair.activeInHierarchy)
             return;
-        keys ??= HeliBindings.For(Runtime);
+        keys ??= Runtime.FlightBindings;
         if (keys.Held(Input, HeliAction.Cannon))
             Fire(cannon, ref nextCannon, CannonInterval);
         if (keys.Held(Input, HeliAction.Rockets))

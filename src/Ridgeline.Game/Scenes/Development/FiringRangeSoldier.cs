@@ -44,7 +44,7 @@ internal sealed class FiringRangeSoldier : NpcBrain
         weapon = GetComponent<NpcWeapon>();
         animator = GetComponent<Animator>();
         nextBurst = Time.time + Random.Range(1f, 3f);
-        NpcRegistry.Find()?.Register(this);
+        Runtime.Npcs?.Register(this);
     }
 
     protected override void Update()

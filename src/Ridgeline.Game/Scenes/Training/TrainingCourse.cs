@@ -51,8 +51,8 @@ public sealed class TrainingCourse : Behaviour
     // Runs after the controller's set-up, which writes the saved level's objective and count.
     protected override void Start()
     {
-        keys = KitBindings.For(Runtime);
-        ui = UiSystem.For(Runtime);
+        keys = Runtime.OnFootBindings;
+        ui = Runtime.Ui;
         WriteTexts();
         mission.TotalCurrentLevelEnemies = enemies;
         mission.RemaingEnemies = enemies;

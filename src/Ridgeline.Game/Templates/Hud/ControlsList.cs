@@ -43,9 +43,9 @@ public sealed class ControlsList : Behaviour
 
     void Refresh(bool force)
     {
-        onFoot ??= KitBindings.For(Runtime);
-        helicopter ??= HeliBindings.For(Runtime);
-        ui ??= UiSystem.For(Runtime);
+        onFoot ??= Runtime.OnFootBindings;
+        helicopter ??= Runtime.FlightBindings;
+        ui ??= Runtime.Ui;
         bool heli = ShowsHelicopter;
         int version = heli ? helicopter.Version : onFoot.Version;
         if (!force && version == shownVersion && heli == shownHelicopter && ui.translator == shownTranslator)

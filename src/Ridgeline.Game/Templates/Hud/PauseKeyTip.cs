@@ -14,6 +14,6 @@ public sealed class PauseKeyTip : Behaviour
     protected override void OnEnable()
     {
         var text = GetComponent<Text>()!;
-        text.text = KeyNames.Compose(UiSystem.For(Runtime), Template, KeyNames.Of(KitBindings.For(Runtime)[KitAction.Pause]));
+        text.text = KeyNames.Compose(Runtime.Ui, Template, KeyNames.Of(Runtime.OnFootBindings[KitAction.Pause]));
     }
 }

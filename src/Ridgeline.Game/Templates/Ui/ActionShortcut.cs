@@ -23,7 +23,7 @@ public sealed class ActionShortcut : Behaviour
 
     protected override void OnEnable()
     {
-        keys ??= KitBindings.For(Runtime);
+        keys ??= Runtime.OnFootBindings;
         button ??= GetComponent<Button>();
         label ??= transform.Find("Label")?.GetComponent<Text>();
         ShowKey();

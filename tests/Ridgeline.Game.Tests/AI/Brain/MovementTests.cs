@@ -148,7 +148,7 @@ public sealed class MovementTests
                 x.walkOnPatrol = false;
             });
         }, playerAt: post + new Vector3(playerDistance, 0f, 0f), missionShouts: true);
-        var audio = AudioSystem.For(game.Runtime);
+        var audio = game.Runtime.Audio;
         var voices = new List<VoiceMix>();
         float loudest = 0f;
         bool played = false;

@@ -67,7 +67,7 @@ public class ControlPanelTests
     {
         var (game, heli) = HeliRig.Field(new Vector3(0f, 19f, 0f));
         using var _ = game;
-        var keys = HeliBindings.For(game.Runtime);
+        var keys = game.Runtime.FlightBindings;
         keys.Bind(HeliAction.SpeedUp, InputBinding.Of(Key.LeftShift));
         keys.Bind(HeliAction.TurnRight, InputBinding.Mouse(1));
         PressedKeyCode[] last = [];

@@ -59,7 +59,7 @@ public class FlightCursorTests
     {
         using var game = GameFixture.Start(GamePlay1932Scene.Name, g => g.SetInt(ProgressKeys.CurrentLevel1932, 0));
         var ui = GameObject.FindWithTag(UIScript.CanvasTag)!.GetComponent<UIScript>()!;
-        var keys = HeliBindings.For(game.Runtime);
+        var keys = game.Runtime.FlightBindings;
         keys.Bind(HeliAction.Pause, InputBinding.Of(Key.F9));
         keys.Bind(HeliAction.FreeCursor, InputBinding.Of(Key.RightControl));
         game.Tap(Key.Escape);

@@ -41,7 +41,7 @@ public class HelicopterControlsTests
             // On foot too, to hold both to one rule.
             TouchControlsBuilder.Build(b);
         }, inMemory: true);
-        TouchPresence.For(game.Runtime).mode = mode;
+        game.Runtime.Touch.mode = mode;
         game.Input.screenSize = new Vector2(width, height);
         game.Frames(1);
         ui.objective.SetActive(false);
@@ -118,7 +118,7 @@ public class HelicopterControlsTests
         var canvas = ui.Heli_Canvas.transform;
         GameObject[] heli = [group.GameObject, canvas.Find(HelicopterWeaponsBuilder.RocketButtonName)!.gameObject, canvas.Find(HelicopterWeaponsBuilder.CannonButtonName)!.gameObject];
         var onFoot = game.Runtime.Scenes.Find(TouchControlsBuilder.CanvasName)!.transform.Find("Controls")!.gameObject;
-        var presence = TouchPresence.For(game.Runtime);
+        var presence = game.Runtime.Touch;
         var finger = new Vector2(640f, 700f);
 
         (string action, bool shown)[] sequence =

@@ -64,7 +64,7 @@ public class HelicopterWeaponsTests
         var (game, _) = ProjectileRange.Start();
         using var __ = game;
         ProjectileRange.Look(game, -60f, 0f);
-        HeliBindings.For(game.Runtime).Bind(HeliAction.Cannon, InputBinding.Of(Key.J));
+        game.Runtime.FlightBindings.Bind(HeliAction.Cannon, InputBinding.Of(Key.J));
         game.Input.cursorLocked = true;
 
         game.Input.SetMouseButton(0, true);
@@ -153,7 +153,7 @@ public class HelicopterWeaponsTests
     {
         var (game, weapons) = ProjectileRange.Start(b => ProjectileRange.Target(b, "Rock", new Vector3(0f, 4.5f, 40f)));
         using var _ = game;
-        var audio = AudioSystem.For(game.Runtime);
+        var audio = game.Runtime.Audio;
         var voices = new List<VoiceMix>();
         var heard = new HashSet<string>();
         void Listen(float seconds)

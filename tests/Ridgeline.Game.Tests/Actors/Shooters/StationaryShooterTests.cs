@@ -214,7 +214,7 @@ public class StationaryShooterTests
         using var _ = game;
         Walk(game, parts, post.Inside);
 
-        var audio = AudioSystem.For(game.Runtime);
+        var audio = game.Runtime.Audio;
         var voices = new List<VoiceMix>();
         var shots = new HashSet<long>();
         for (int frame = 0; frame < 360; frame++)

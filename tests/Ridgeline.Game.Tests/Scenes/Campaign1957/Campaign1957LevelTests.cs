@@ -74,7 +74,7 @@ public class Campaign1957LevelTests
     {
         var (game, ui) = Begin(level);
         using var _ = game;
-        var navigation = NavigationWorld.Of(game.Runtime);
+        var navigation = game.Runtime.Navigation;
         var start = ui.ShootingPlayer!.transform.position;
         var path = new NavPath();
         var walkers = Soldiers().Where(e => e.GetComponent<NavAgent>() != null).ToArray();

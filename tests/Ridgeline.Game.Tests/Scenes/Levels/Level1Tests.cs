@@ -58,7 +58,7 @@ public class Level1Tests
     {
         var (game, ui) = Begin();
         using var _ = game;
-        var navigation = NavigationWorld.Of(game.Runtime);
+        var navigation = game.Runtime.Navigation;
         var start = ui.ShootingPlayer!.transform.position;
         Assert.True(start.Z < RiverValley.RiverZ(start.X) - RiverValley.BankDistance, "the start is on the south bank");
         var path = new NavPath();

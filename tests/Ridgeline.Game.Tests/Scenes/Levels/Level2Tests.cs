@@ -57,7 +57,7 @@ public class Level2Tests
     {
         var (game, ui) = Begin();
         using var _ = game;
-        var navigation = NavigationWorld.Of(game.Runtime);
+        var navigation = game.Runtime.Navigation;
         var start = ui.ShootingPlayer!.transform.position;
         var path = new NavPath();
 

@@ -36,7 +36,7 @@ public class Level3Tests
 
     static Transform Player() => Mission().ShootingPlayer!.transform;
 
-    static NavSurface Surface(TestGame game) => Assert.Single(NavigationWorld.Of(game.Runtime).Surfaces);
+    static NavSurface Surface(TestGame game) => Assert.Single(game.Runtime.Navigation.Surfaces);
 
     [Fact]
     public void The_crossing_wakes_with_the_tables_seven_a_gunner_at_the_bridge_and_soldiers_on_watch_and_patrol()

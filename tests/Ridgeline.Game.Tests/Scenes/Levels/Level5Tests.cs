@@ -60,7 +60,7 @@ public class Level5Tests
     {
         var (game, ui) = Begin();
         using var _ = game;
-        var navigation = NavigationWorld.Of(game.Runtime);
+        var navigation = game.Runtime.Navigation;
         var start = ui.ShootingPlayer!.transform.position;
         var path = new NavPath();
 

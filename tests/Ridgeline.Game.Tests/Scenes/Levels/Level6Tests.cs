@@ -91,7 +91,7 @@ public class Level6Tests
     {
         var (game, ui) = Begin();
         using var _ = game;
-        var navigation = NavigationWorld.Of(game.Runtime);
+        var navigation = game.Runtime.Navigation;
         var start = ui.ShootingPlayer!.transform.position;
         var path = new NavPath();
 
@@ -114,7 +114,7 @@ public class Level6Tests
     {
         var (game, _) = Begin();
         using var __ = game;
-        var navigation = NavigationWorld.Of(game.Runtime);
+        var navigation = game.Runtime.Navigation;
 
         foreach (var sentry in Enemies().Where(IsSentry))
         {

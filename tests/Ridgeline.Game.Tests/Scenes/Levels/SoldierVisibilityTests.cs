@@ -34,7 +34,7 @@ public class SoldierVisibilityTests
     {
         var (game, ui) = LevelFixture.Begin(level);
         using var _ = game;
-        var sight = new Sight(game.Runtime.Physics, NavigationWorld.Of(game.Runtime), ui.ShootingPlayer!.transform.position, Bushes(game));
+        var sight = new Sight(game.Runtime.Physics, game.Runtime.Navigation, ui.ShootingPlayer!.transform.position, Bushes(game));
 
         var hidden = new List<string>();
         var soldiers = LevelFixture.Enemies().Where(e => e.GetComponentInChildren<IHitReceiver>() != null).ToArray();
@@ -58,7 +58,7 @@ public class SoldierVisibilityTests
         var (game, ui) = LevelFixture.Begin(2);
         using var _ = game;
         var bushes = Bushes(game);
-        var sight = new Sight(game.Runtime.Physics, NavigationWorld.Of(game.Runtime), ui.ShootingPlayer!.transform.position, bushes);
+        var sight = new Sight(game.Runtime.Physics, game.Runtime.Navigation, ui.ShootingPlayer!.transform.position, bushes);
 
         var inBushes = LevelFixture.Enemies()
             .SelectMany(soldier => sight.Stands(soldier).Select(spot => (soldier, spot)))

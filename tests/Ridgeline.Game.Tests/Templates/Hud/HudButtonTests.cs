@@ -120,7 +120,7 @@ public class HudButtonTests
     {
         var (game, ui) = Mission();
         using var _ = game;
-        var publisher = PublisherService.Of(game.Runtime);
+        var publisher = game.Runtime.Publisher;
         int unlocked = game.GetInt(ProgressKeys.LockLevels1932);
         ui.Dia_Failed();
         ui.RVRPanel.SetActive(true);
@@ -153,7 +153,7 @@ public class HudButtonTests
     {
         var (game, ui) = Mission();
         using var _ = game;
-        var publisher = PublisherService.Of(game.Runtime);
+        var publisher = game.Runtime.Publisher;
         int unlocked = game.GetInt(ProgressKeys.LockLevels1932);
         ui.Dia_Failed();
         ui.RVRPanel.SetActive(true);

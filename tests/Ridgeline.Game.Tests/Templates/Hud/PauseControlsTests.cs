@@ -38,8 +38,8 @@ public class PauseControlsTests
         Assert.Equal("上升\n下降\n前进 / 后退\n侧移\n转向\n开启音乐", list.actionsLeft.text);
         Assert.Equal("鼠标\n鼠标左键\n鼠标右键\nP\nAlt / Esc", list.keysRight.text);
 
-        HeliBindings.For(game.Runtime).Bind(HeliAction.Rockets, InputBinding.Of(Key.F));
-        HeliBindings.For(game.Runtime).Bind(HeliAction.TurnLeft, InputBinding.Of(Key.LeftArrow));
+        game.Runtime.FlightBindings.Bind(HeliAction.Rockets, InputBinding.Of(Key.F));
+        game.Runtime.FlightBindings.Bind(HeliAction.TurnLeft, InputBinding.Of(Key.LeftArrow));
         game.Frames(1);
         Assert.Equal("鼠标\n鼠标左键\nF\nP\nAlt / Esc", list.keysRight.text);
         Assert.Contains("← / E", list.keysLeft.text);
@@ -55,13 +55,13 @@ public class PauseControlsTests
         Assert.Equal("W A S D\n鼠标\nShift\nC\nZ\nQ / E\n空格\nAlt", list.keysLeft.text);
         Assert.Equal("鼠标左键\n鼠标右键\nR\n1-6 / Tab\nG\nH\nP\nB", list.keysRight.text);
 
-        var keys = KitBindings.For(game.Runtime);
+        var keys = game.Runtime.OnFootBindings;
         keys.Bind(KitAction.Jump, InputBinding.Mouse(2));
         keys.Bind(KitAction.Forward, InputBinding.Of(Key.UpArrow));
         keys.Bind(KitAction.Weapon2, InputBinding.Of(Key.F2));
-        GameSettings.For(game.Runtime).Language = Language.English;
+        game.Runtime.Settings.Language = Language.English;
         game.Frames(1);
-        Assert.Equal("Controls", UiSystem.For(game.Runtime).Shown(list.heading.text));
+        Assert.Equal("Controls", game.Runtime.Ui.Shown(list.heading.text));
         Assert.Equal("↑ A S D\nMouse\nShift\nC\nZ\nQ / E\nMiddle click\nAlt", list.keysLeft.text);
         Assert.Equal("Move\nLook around\nSprint\nCrouch\nGo prone\nLean\nJump\nShow cursor", list.actionsLeft.text);
         Assert.StartsWith("Left click\nRight click\nR\n1 F2 3 4 5 6 / Tab\n", list.keysRight.text);
@@ -72,7 +72,7 @@ public class PauseControlsTests
     {
         using var game = GameFixture.Start(GamePlay1932Scene.Name, g => g.SetInt(ProgressKeys.CurrentLevel1932, 2));
         var mission = GameObject.FindWithTag(UIScript.CanvasTag)!.GetComponent<UIScript>()!;
-        KitBindings.For(game.Runtime).Bind(KitAction.Pause, InputBinding.Of(Key.F9));
+        game.Runtime.OnFootBindings.Bind(KitAction.Pause, InputBinding.Of(Key.F9));
         mission.loadingScreenBG.SetActive(true);
         game.Frames(1);
         Assert.Equal("提示：游戏中按 F9 键可以随时暂停。", mission.loadingScreenBG.transform.Find("Tip")!.GetComponent<Text>()!.text);
