@@ -20,5 +20,15 @@ public sealed class Material
     /// <summary>Shown at full colour, untouched by sun, ambient and lights (fog still applies).</summary>
     public bool unlit { get; set; }
 
+    /// <summary>A new material like this one in another colour; for making looks when a scene is built, not while it plays.</summary>
+    public Material WithColor(Color newColor) => new()
+    {
+        name = name,
+        color = newColor,
+        vertexColors = vertexColors,
+        transparent = transparent,
+        unlit = unlit,
+    };
+
     public override string ToString() => name;
 }
