@@ -1,9 +1,27 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using Ridgeline.Engine.Rendering;
 
 namespace Ridgeline.Engine.Tests.Rendering;
 
 public sealed class MaterialTests
 {
+    [Fact]
+    public void A_material_cannot_be_changed_once_made()
+    {
+        // Shared materials serve every runtime at once: only an initializer may set them.
+        foreach (var property in typeof(Material).GetProperties(BindingFlags.Public | BindingFlags.Instance))
+        {
+            var setter = property.SetMethod;
+            if (setter == null || !setter.IsPublic)
+                continue;
+            Assert.True(
+                setter.ReturnParameter.GetRequiredCustomModifiers().Contains(typeof(IsExternalInit)),
+                $"{nameof(Material)}.{property.Name} can be written after the material is made");
+        }
+        Assert.Empty(typeof(Material).GetFields(BindingFlags.Public | BindingFlags.Instance));
+    }
+
     [Fact]
     public void With_color_makes_a_new_material_that_differs_only_in_colour()
     {
