@@ -2,12 +2,14 @@ using System.Numerics;
 
 namespace Ridgeline.Desktop.Rendering;
 
-/// <summary>The instances of one mesh with one material, in or out of the point lights' reach, this frame; its matrix buffer is kept and reused.</summary>
+/// <summary>The instances of one mesh with one material and tint, in or out of the point lights' reach, this frame; its matrix buffer is kept and reused.</summary>
 internal sealed class DrawBatch(BatchKey key)
 {
     public Engine.Rendering.Mesh Mesh { get; } = key.Mesh;
 
     public Engine.Rendering.Material Material { get; } = key.Material;
+
+    public Engine.Rendering.Color Tint { get; } = key.Tint;
 
     /// <summary>Whether its instances are within reach of a point light.</summary>
     public bool Lit { get; } = key.Lit;

@@ -67,9 +67,9 @@ internal sealed class LitProgram : IDisposable
         Raylib.SetShaderValueV(Shader, pointColor, colors, ShaderUniformDataType.Vec4, colors.Length);
     }
 
-    public void SetSurface(Engine.Rendering.Material material)
+    public void SetSurface(Engine.Rendering.Material material, Engine.Rendering.Color tint)
     {
-        var c = material.color;
+        var c = material.color * tint;
         Raylib.SetShaderValue(Shader, baseColor, new Vector4(c.r, c.g, c.b, c.a), ShaderUniformDataType.Vec4);
         var flags = new Vector3(material.vertexColors ? 1f : 0f, material.unlit ? 1f : 0f, material.transparent ? 1f : 0f);
         Raylib.SetShaderValue(Shader, surface, flags, ShaderUniformDataType.Vec3);

@@ -96,13 +96,13 @@ internal sealed class LitShader : IDisposable
     }
 
     /// <summary>
-    /// Sets up the program for <paramref name="material"/> lit by the given point lights
-    /// ((position, range) and colour × intensity; none for the plain program) and returns it.
+    /// Sets up the program for <paramref name="material"/> in a renderer's <paramref name="tint"/>, lit by
+    /// the given point lights ((position, range) and colour × intensity; none for the plain program) and returns it.
     /// </summary>
-    public Raylib_cs.Material Prepare(Engine.Rendering.Material material, Span<Vector4> positions, Span<Vector4> colors)
+    public Raylib_cs.Material Prepare(Engine.Rendering.Material material, Color tint, Span<Vector4> positions, Span<Vector4> colors)
     {
         var program = positions.IsEmpty ? plain : pointLit;
-        program.SetSurface(material);
+        program.SetSurface(material, tint);
         if (!positions.IsEmpty)
             program.SetPointLights(positions, colors);
         return program.Material.Value;

@@ -7,7 +7,7 @@ using Ridgeline.Engine.Rendering;
 namespace Ridgeline.Desktop.Rendering;
 
 /// <summary>
-/// The 3D pass: every opaque renderer batched by mesh, material and whether point lights reach it
+/// The 3D pass: every opaque renderer batched by mesh, material, tint and whether point lights reach it
 /// (a small or far one by its coarser mesh) with instanced draws, then
 /// the sky in the pixels left, then the transparent renderers back to front, and last the renderers
 /// kept in front (the first-person weapon) in a slice of depth nearer than anything of the world
@@ -106,7 +106,7 @@ internal sealed class WorldRenderer : IDisposable
         foreach (var batch in frameBatches)
         {
             int reaching = batch.Lit ? LightsReaching(batch.Min, batch.Max) : 0;
-            var material = lit.Prepare(batch.Material, reachPositions.AsSpan(0, reaching), reachColors.AsSpan(0, reaching));
+            var material = lit.Prepare(batch.Material, batch.Tint, reachPositions.AsSpan(0, reaching), reachColors.AsSpan(0, reaching));
             Send(meshes.Get(batch.Mesh, frame), material, batch.Transforms.AsSpan(0, batch.Count));
         }
         DrawSky(viewProjection, cameraPosition, camera, environment, towardsSun, sunLight);
@@ -216,7 +216,7 @@ internal sealed class WorldRenderer : IDisposable
             var drawn = smallMeshes.For(authored, radius * pixelsPerRadian / distance, frame);
             if (drawn.triangleCount == 0)
                 continue;
-            var key = new BatchKey(drawn, material, InLightsReach(center, radius));
+            var key = new BatchKey(drawn, material, renderer.tint, InLightsReach(center, radius));
             if (!batches.TryGetValue(key, out var batch))
             {
                 batch = new DrawBatch(key);
@@ -251,7 +251,7 @@ internal sealed class WorldRenderer : IDisposable
             if (renderer.material!.transparent != transparentOnes)
                 continue;
             int reaching = LightsReaching(item.Min, item.Max);
-            var material = lit.Prepare(renderer.material, reachPositions.AsSpan(0, reaching), reachColors.AsSpan(0, reaching));
+            var material = lit.Prepare(renderer.material, renderer.tint, reachPositions.AsSpan(0, reaching), reachColors.AsSpan(0, reaching));
             single[0] = item.TransposedWorld;
             Send(meshes.Get(renderer.mesh!, frame), material, single);
         }
@@ -267,7 +267,7 @@ internal sealed class WorldRenderer : IDisposable
         {
             var renderer = item.Renderer;
             int reaching = LightsReaching(item.Min, item.Max);
-            var material = lit.Prepare(renderer.material!, reachPositions.AsSpan(0, reaching), reachColors.AsSpan(0, reaching));
+            var material = lit.Prepare(renderer.material!, renderer.tint, reachPositions.AsSpan(0, reaching), reachColors.AsSpan(0, reaching));
             single[0] = item.TransposedWorld;
             Send(meshes.Get(renderer.mesh!, frame), material, single);
         }

@@ -10,6 +10,12 @@ public sealed class MeshRenderer : Component
     public bool enabled = true;
 
     /// <summary>
+    /// Multiplies this renderer's <see cref="material"/> colour, alpha included: a flash or fade on
+    /// one renderer that leaves the shared material, and every other user of it, as they are.
+    /// </summary>
+    public Color tint = Color.white;
+
+    /// <summary>
     /// Drawn over the rest of the world, though still lit and fogged where it is: the first-person
     /// weapon and arms, which would otherwise sink into a wall the player stands against and
     /// leave the screen to the wall alone.

@@ -12,9 +12,9 @@ internal sealed class EffectRing<T> where T : EffectPiece, new()
     readonly T[] pieces;
     int next;
 
-    /// <param name="material">The material of each piece (the same one, or one each for pieces that change colour).</param>
+    /// <param name="material">The material every piece shares; a piece that changes colour does it by its renderer's tint.</param>
     /// <param name="dress">Adds what a kind of piece needs beyond its renderer.</param>
-    public EffectRing(Transform parent, string name, int count, Mesh mesh, Func<Material> material, Action<GameObject, T>? dress = null)
+    public EffectRing(Transform parent, string name, int count, Mesh mesh, Material material, Action<GameObject, T>? dress = null)
     {
         pieces = new T[count];
         for (int i = 0; i < count; i++)
@@ -25,7 +25,7 @@ internal sealed class EffectRing<T> where T : EffectPiece, new()
             piece.renderer = go.AddComponent<MeshRenderer>(r =>
             {
                 r.mesh = mesh;
-                r.material = material();
+                r.material = material;
                 r.enabled = false;
             });
             dress?.Invoke(go, piece);

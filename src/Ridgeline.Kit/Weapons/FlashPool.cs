@@ -18,7 +18,7 @@ internal sealed class FlashPool
     readonly EffectRing<Flash> flashes;
 
     public FlashPool(Transform parent, int count, Material flame, Color lightColor) =>
-        flashes = new EffectRing<Flash>(parent, "Flash", count, Primitives.cone, () => flame,
+        flashes = new EffectRing<Flash>(parent, "Flash", count, Primitives.cone, flame,
             (go, f) => f.light = go.AddComponent<Light>(l =>
             {
                 l.type = LightType.Point;

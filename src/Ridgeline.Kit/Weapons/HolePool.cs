@@ -12,7 +12,7 @@ internal sealed class HolePool
     readonly EffectRing<EffectPiece> holes;
 
     public HolePool(Transform parent, int count, Material look) =>
-        holes = new EffectRing<EffectPiece>(parent, "Hole", count, Primitives.cube, () => look,
+        holes = new EffectRing<EffectPiece>(parent, "Hole", count, Primitives.cube, look,
             (go, _) => go.transform.localScale = new Vector3(Size, Size, 0.004f));
 
     public void Spawn(Vector3 point, Vector3 normal, float spin)

@@ -12,7 +12,6 @@ internal sealed class ParticlePool
 {
     sealed class Particle : EffectPiece
     {
-        public Material? material;
         public Color color;
         public Vector3 velocity;
         public float age;
@@ -23,14 +22,14 @@ internal sealed class ParticlePool
     }
 
     readonly EffectRing<Particle> particles;
+    readonly bool fades;
 
     public ParticlePool(Transform parent, string name, int count, Mesh mesh, Material look)
     {
-        bool fades = look.transparent;
-        // A fading particle changes its colour, so each has a material of its own.
-        particles = new EffectRing<Particle>(parent, name, count, mesh,
-            () => fades ? new Material { name = look.name, color = look.color, vertexColors = look.vertexColors, transparent = true, unlit = look.unlit } : look,
-            (_, p) => p.material = fades ? p.renderer.material : null);
+        fades = look.transparent;
+        // A fading particle shows its spawn colour through its renderer's tint, over one white look for the pool.
+        var shown = fades ? look.WithColor(Color.white) : look;
+        particles = new EffectRing<Particle>(parent, name, count, mesh, shown);
     }
 
     public void Spawn(Vector3 position, Vector3 velocity, float life, float startSize, float endSize, float gravity, Color color)
@@ -43,8 +42,8 @@ internal sealed class ParticlePool
         p.endSize = endSize;
         p.gravity = gravity;
         p.color = color;
-        if (p.material != null)
-            p.material.color = color;
+        if (fades)
+            p.renderer.tint = color;
         p.transform.position = position;
         p.transform.localScale = new Vector3(startSize);
     }
@@ -67,8 +66,8 @@ internal sealed class ParticlePool
             p.transform.position += p.velocity * dt;
             float grow = 1f - (1f - t) * (1f - t);
             p.transform.localScale = new Vector3(p.startSize + (p.endSize - p.startSize) * grow);
-            if (p.material != null)
-                p.material.color = p.color.WithAlpha(p.color.a * (1f - t));
+            if (fades)
+                p.renderer.tint = p.color.WithAlpha(p.color.a * (1f - t));
         }
     }
 }

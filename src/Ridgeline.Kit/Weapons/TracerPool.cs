@@ -22,7 +22,7 @@ internal sealed class TracerPool
     readonly EffectRing<Tracer> tracers;
 
     public TracerPool(Transform parent, int count, Material look) =>
-        tracers = new EffectRing<Tracer>(parent, "Tracer", count, Primitives.cube, () => look);
+        tracers = new EffectRing<Tracer>(parent, "Tracer", count, Primitives.cube, look);
 
     public void Spawn(Vector3 from, Vector3 to)
     {

@@ -141,6 +141,53 @@ public sealed class WorldRendererTests(DesktopFixture desktop)
     }
 
     [SkippableFact]
+    public void A_tint_on_one_renderer_leaves_the_others_sharing_its_material_as_they_are_and_batched()
+    {
+        var white = Unlit(Color.white);
+        int calls = 0;
+        var pixels = Draw(
+            b =>
+            {
+                Cube(b, "Left", new Vector3(-3f, 0f, 10f), white);
+                Cube(b, "Middle", new Vector3(0f, 0f, 10f), white);
+                b.Object("Right").At(3f, 0f, 10f).Scaled(2f).Add<MeshRenderer>(r =>
+                {
+                    (r.mesh, r.material) = (Primitives.cube, white);
+                    r.tint = Color.red;
+                });
+            },
+            (renderer, _) => calls = renderer.LastDrawCalls);
+
+        int y = pixels.Height / 2;
+        var (left, middle, right) = (pixels[pixels.Width / 2 - 65, y], pixels[pixels.Width / 2, y], pixels[pixels.Width / 2 + 65, y]);
+        Assert.Equal((255, 255, 255), (left.R, left.G, left.B));
+        Assert.Equal((255, 255, 255), (middle.R, middle.G, middle.B));
+        Assert.True(IsRed(right), $"the tinted cube is {right}");
+        Assert.Equal(Color.white, white.color);
+        // The sky, the two untinted cubes together, the tinted one.
+        Assert.Equal(3, calls);
+    }
+
+    [SkippableFact]
+    public void A_transparent_renderer_fades_by_the_alpha_of_its_tint()
+    {
+        var glass = new Material { color = Color.blue, vertexColors = false, unlit = true, transparent = true };
+        var pixels = Draw(b =>
+        {
+            b.Object("Glass").At(0f, 0f, 5f).Scaled(1.5f).Add<MeshRenderer>(r =>
+            {
+                (r.mesh, r.material) = (Primitives.cube, glass);
+                r.tint = Color.white.WithAlpha(0.25f);
+            });
+            Cube(b, "Wall", new Vector3(0f, 0f, 9f), Unlit(Color.red), 6f);
+        });
+
+        var middle = pixels[pixels.Width / 2, pixels.Height / 2];
+        Assert.InRange(middle.R, 170, 215);
+        Assert.InRange(middle.B, 40, 85);
+    }
+
+    [SkippableFact]
     public void A_point_light_lights_what_is_in_its_range_and_nothing_else()
     {
         var grey = new Material { color = Color.gray, vertexColors = false };

@@ -37,7 +37,7 @@ public class EffectTests
     }
 
     [Fact]
-    public void A_burst_fades_its_own_copy_of_a_material_and_leaves_the_templates_alone()
+    public void A_burst_fades_by_its_own_tint_and_leaves_the_shared_material_and_other_bursts_alone()
     {
         using var game = TemplateGame.Start();
         var template = game.Runtime.Templates.Load("Explosion")!;
@@ -45,13 +45,18 @@ public class EffectTests
         float alpha = shared.color.a;
         var effect = game.Spawn("Explosion");
         game.Frames(1);
-        var own = effect.transform.Find("Fireball")!.gameObject.GetComponent<MeshRenderer>()!.material!;
-        Assert.NotSame(shared, own);
+        var fireball = effect.transform.Find("Fireball")!.gameObject.GetComponent<MeshRenderer>()!;
+        Assert.Same(shared, fireball.material);
         var scale = effect.transform.Find("Fireball")!.localScale.X;
         game.Seconds(0.8f);
-        Assert.True(own.color.a < alpha * 0.5f, $"alpha {own.color.a}");
+        var fresh = game.Spawn("Explosion").transform.Find("Fireball")!.gameObject.GetComponent<MeshRenderer>()!;
+        game.Frames(1);
+        float shown = (shared.color * fireball.tint).a;
+        Assert.True(shown < alpha * 0.5f, $"alpha {shown}");
         Assert.True(effect.transform.Find("Fireball")!.localScale.X > scale);
         Assert.Equal(alpha, shared.color.a);
+        Assert.Same(shared, fresh.material);
+        Assert.True(fresh.tint.a > 0.9f, $"a new burst starts at alpha {fresh.tint.a}");
     }
 
     [Fact]

@@ -12,7 +12,7 @@ public sealed class EffectRingTests
     {
         Transform parent = null!;
         using var game = TestGame.WithScene(b => parent = b.Object("Effects").Transform, inMemory: true);
-        var ring = new EffectRing<EffectPiece>(parent, "Spark", 3, Primitives.cube, () => new Material { name = "Spark" });
+        var ring = new EffectRing<EffectPiece>(parent, "Spark", 3, Primitives.cube, new Material { name = "Spark" });
 
         Assert.Equal(3, parent.childCount);
         Assert.All(ring.Pieces.ToArray(), p => Assert.False(p.renderer.enabled || p.busy));
@@ -28,12 +28,13 @@ public sealed class EffectRingTests
     }
 
     [Fact]
-    public void Each_piece_gets_the_material_the_ring_is_given_one_at_a_time()
+    public void Every_piece_shares_the_one_material_the_ring_is_given()
     {
         Transform parent = null!;
         using var game = TestGame.WithScene(b => parent = b.Object("Effects").Transform, inMemory: true);
-        var ring = new EffectRing<EffectPiece>(parent, "Smoke", 2, Primitives.cube, () => new Material { name = "Smoke" });
+        var smoke = new Material { name = "Smoke" };
+        var ring = new EffectRing<EffectPiece>(parent, "Smoke", 2, Primitives.cube, smoke);
 
-        Assert.NotSame(ring.Pieces[0].renderer.material, ring.Pieces[1].renderer.material);
+        Assert.All(ring.Pieces.ToArray(), p => Assert.Same(smoke, p.renderer.material));
     }
 }

@@ -31,21 +31,10 @@ public sealed class BurstEffect : Behaviour
             part.CurrentVelocity = part.velocity + (part.spread > 0f ? Random.insideUnitSphere * part.spread : Vector3.Zero);
             if (part.target != null)
                 part.target.localScale = part.startScale;
-            var material = part.renderer?.material;
-            if (material is { transparent: true })
-            {
-                // Fading changes the colour, so each burst fades a material of its own.
-                part.OwnMaterial = new Material
-                {
-                    name = material.name,
-                    color = material.color,
-                    vertexColors = material.vertexColors,
-                    transparent = true,
-                    unlit = material.unlit,
-                };
-                part.BaseColor = material.color;
-                part.renderer!.material = part.OwnMaterial;
-            }
+            // Fading goes through the renderer's tint, so the template's shared material stays as it is.
+            part.Fades = part.renderer?.material is { transparent: true };
+            if (part.Fades)
+                part.renderer!.tint = Color.white;
         }
         if (flash != null)
             flash.intensity = flashIntensity;
@@ -67,10 +56,10 @@ public sealed class BurstEffect : Behaviour
             target.localScale = Vector3.Lerp(part.startScale, part.endScale, grow);
             if (part.spin != 0f)
                 target.localRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, part.spin * dt * MathF.PI / 180f);
-            if (part.OwnMaterial != null)
+            if (part.Fades)
             {
                 float fade = part.fadeEnd > part.fadeStart ? Math.Clamp((age - part.fadeStart) / (part.fadeEnd - part.fadeStart), 0f, 1f) : age >= part.fadeEnd ? 1f : 0f;
-                part.OwnMaterial.color = part.BaseColor.WithAlpha(part.BaseColor.a * (1f - fade));
+                part.renderer!.tint = Color.white.WithAlpha(1f - fade);
             }
         }
         if (flash != null)

@@ -13,7 +13,7 @@ public sealed class EffectPart
 {
     public Transform? target;
 
-    /// <summary>Faded out if its material is transparent (the effect gives it a material of its own).</summary>
+    /// <summary>Faded out through its tint if its material is transparent.</summary>
     public MeshRenderer? renderer;
 
     /// <summary>Metres per second when the effect starts; <see cref="CurrentVelocity"/> is what it has slowed or fallen to.</summary>
@@ -42,6 +42,5 @@ public sealed class EffectPart
     public float fadeEnd = 1f;
 
     internal Vector3 CurrentVelocity;
-    internal Color BaseColor;
-    internal Material? OwnMaterial;
+    internal bool Fades;
 }
