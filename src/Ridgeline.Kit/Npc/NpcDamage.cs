@@ -3,8 +3,8 @@ using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Navigation;
 using Ridgeline.Engine.Physics;
+using Ridgeline.Kit.Combat;
 using Ridgeline.Kit.Player;
-using Ridgeline.Kit.Weapons;
 
 namespace Ridgeline.Kit.Npc;
 
