@@ -4,9 +4,9 @@ using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.Scenes;
 using Ridgeline.Game.Progress;
+using Ridgeline.Kit.Combat;
 using Ridgeline.Kit.Npc;
 using Ridgeline.Kit.Player;
-using Ridgeline.Kit.Weapons;
 
 namespace Ridgeline.Game.AI;
 

@@ -48,6 +48,12 @@ public sealed class GunSelection : Behaviour
     int shownCash = int.MinValue;
     int shownPrice = int.MinValue;
 
+    GMads Ads => Runtime.Services.GetOrAdd(() => new GMads());
+
+    protected override void OnEnable() => Ads.RewardGranted += OnRewardGranted;
+
+    protected override void OnDisable() => Ads.RewardGranted -= OnRewardGranted;
+
     protected override void Start()
     {
         Time.timeScale = 1f;
@@ -234,6 +240,12 @@ public sealed class GunSelection : Behaviour
     {
         GrantGoldAndReload();
         Runtime.Ads.RVRBool = false;
+    }
+
+    void OnRewardGranted(string rewardId)
+    {
+        if (rewardId == RewardId)
+            VideoGetGold();
     }
 
     public void GiveRewardGold() => RewardClaim.Claim(Log, RVInformationPanel, GrantGoldAndReload);

@@ -1,10 +1,9 @@
 using Ridgeline.Engine.Core;
-using Ridgeline.Game.Armoury;
 using Ridgeline.Kit.Publisher;
 
 namespace Ridgeline.Game.Services;
 
-/// <summary>The game's side of the publisher's reward registry: one handler, for the armoury's gold.</summary>
+/// <summary>The game's side of the publisher's reward registry: one handler, for the armoury's gold, handed on as the granted reward.</summary>
 public static class AdvertRewards
 {
     public static void Install(Runtime runtime)
@@ -16,6 +15,6 @@ public static class AdvertRewards
             if (RewardIds.ArmsRewardFlag(id))
                 runtime.Services.GetOrAdd(() => new GMads()).RVRBool = true;
         };
-        publisher.RegisterRewardHandler(GunSelection.RewardId, _ => runtime.Scenes.FindObjectOfType<GunSelection>()?.VideoGetGold());
+        publisher.RegisterRewardHandler(RewardIds.Gold, id => runtime.Services.GetOrAdd(() => new GMads()).GrantReward(id));
     }
 }

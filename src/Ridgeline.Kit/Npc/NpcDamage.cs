@@ -3,8 +3,8 @@ using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Navigation;
 using Ridgeline.Engine.Physics;
+using Ridgeline.Kit.Combat;
 using Ridgeline.Kit.Player;
-using Ridgeline.Kit.Weapons;
 
 namespace Ridgeline.Kit.Npc;
 
@@ -17,7 +17,7 @@ namespace Ridgeline.Kit.Npc;
 /// agent stops, its brain is stopped and disabled, and the body topples (or is swapped for
 /// <see cref="deadReplacement"/>); a spawned NPC's body is removed after <see cref="SpawnedBodySeconds"/>.
 /// </summary>
-public sealed class NpcDamage : Behaviour
+public sealed class NpcDamage : Behaviour, IHitBody
 {
     public const float BackstabFactor = 32f;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Physics;
+using Ridgeline.Kit.Combat;
 using Ridgeline.Kit.Player;
-using Ridgeline.Kit.Weapons;
 
 namespace Ridgeline.Kit.Npc;
 

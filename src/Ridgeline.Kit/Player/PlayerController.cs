@@ -4,6 +4,7 @@ using Ridgeline.Engine.Animation;
 using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.UI;
+using Ridgeline.Kit.Combat;
 using Ridgeline.Kit.Controls;
 using Ridgeline.Kit.Weapons;
 

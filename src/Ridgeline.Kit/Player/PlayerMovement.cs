@@ -4,8 +4,8 @@ using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Input;
 using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.UI;
+using Ridgeline.Kit.Combat;
 using Ridgeline.Kit.Controls;
-using Ridgeline.Kit.Weapons;
 
 namespace Ridgeline.Kit.Player;
 

@@ -1,5 +1,6 @@
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
+using Ridgeline.Kit.Combat;
 using Ridgeline.Kit.Weapons;
 
 namespace Ridgeline.Kit.Player;

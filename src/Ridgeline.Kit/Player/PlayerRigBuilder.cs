@@ -4,6 +4,7 @@ using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
+using Ridgeline.Kit.Combat;
 using Ridgeline.Kit.Weapons;
 
 namespace Ridgeline.Kit.Player;

@@ -3,7 +3,7 @@ using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.Rendering;
-using Ridgeline.Kit.Npc;
+using Ridgeline.Kit.Combat;
 using Ridgeline.Kit.Player;
 
 namespace Ridgeline.Kit.Weapons;
@@ -99,11 +99,11 @@ public sealed class ExplosiveObject : Behaviour
         if (receiver == null)
             return;
         // One blast per NPC, whichever of its parts was found first.
-        object who = (object?)collider.gameObject.GetComponentInParent<NpcDamage>() ?? receiver;
+        object who = (object?)collider.gameObject.GetComponentInParent<IHitBody>() ?? receiver;
         if (hurt.Contains(who))
             return;
         hurt.Add(who);
-        var point = who is NpcDamage npc ? npc.transform.position + Vector3.UnitY : collider.transform.position;
+        var point = who is IHitBody body ? body.transform.position + Vector3.UnitY : collider.transform.position;
         float part = Falloff(Vector3.Distance(centre, point));
         if (part > 0f)
             receiver.ApplyDamage(damage * part, Away(centre, point), centre, attacker, causedByPlayer, true);

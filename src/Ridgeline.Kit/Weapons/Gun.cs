@@ -3,6 +3,7 @@ using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.Rendering;
+using Ridgeline.Kit.Combat;
 using Ridgeline.Kit.Controls;
 using Ridgeline.Kit.Player;
 

@@ -1,4 +1,5 @@
 using Ridgeline.Engine.Audio;
+using Ridgeline.Kit.Combat;
 
 namespace Ridgeline.Kit.Weapons;
 

@@ -194,6 +194,30 @@ public class ArmouryTests
         Assert.Equal(GunSelection.RewardGold, game.GetInt(ProgressKeys.Gold));
     }
 
+    [Fact]
+    public void A_granted_gold_reward_is_paid_by_the_enabled_armoury_only_and_once_after_each_reload()
+    {
+        using var game = Open();
+        var ads = game.Runtime.Services.GetOrAdd(() => new GMads());
+        var armoury = game.Component<GunSelection>("GunSelection");
+        armoury.enabled = false;
+        ads.GrantReward(GunSelection.RewardId);
+        game.Frames(2);
+        Assert.Equal(0, game.GetInt(ProgressKeys.Gold));
+
+        armoury.enabled = true;
+        ads.GrantReward(RewardIds.UnlockLevel);
+        ads.GrantReward(GunSelection.RewardId);
+        game.Frames(2);
+        Assert.Equal(GunSelection.RewardGold, game.GetInt(ProgressKeys.Gold));
+        Assert.True(armoury.IsDestroyed);
+
+        // The reloaded armoury pays the next reward; the one it replaced has stopped listening.
+        ads.GrantReward(GunSelection.RewardId);
+        game.Frames(2);
+        Assert.Equal(2 * GunSelection.RewardGold, game.GetInt(ProgressKeys.Gold));
+    }
+
     sealed class FrameProbe(Action onFrame) : IFrameRenderer
     {
         public void Render(Runtime runtime) => onFrame();

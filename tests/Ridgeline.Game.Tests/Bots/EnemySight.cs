@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Physics;
-using Ridgeline.Kit.Weapons;
+using Ridgeline.Kit.Combat;
 
 namespace Ridgeline.Game.Tests.Bots;
 

@@ -1,6 +1,6 @@
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
-using Ridgeline.Kit.Weapons;
+using Ridgeline.Kit.Combat;
 using Ridgeline.Testing;
 
 namespace Ridgeline.Kit.Tests.Weapons;

@@ -2,7 +2,7 @@ using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.Scenes;
-using Ridgeline.Kit.Weapons;
+using Ridgeline.Kit.Combat;
 
 namespace Ridgeline.Game.Actors.Projectiles;
 

@@ -4,8 +4,8 @@ using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Physics;
 using Ridgeline.Game.Mission;
+using Ridgeline.Kit.Combat;
 using Ridgeline.Kit.Player;
-using Ridgeline.Kit.Weapons;
 
 namespace Ridgeline.Game.Actors.Shooters;
 

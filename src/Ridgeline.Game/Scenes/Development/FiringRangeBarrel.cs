@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ridgeline.Engine.Core;
+using Ridgeline.Kit.Combat;
 using Ridgeline.Kit.Weapons;
 
 namespace Ridgeline.Game.Scenes.Development;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ridgeline.Engine.Core;
+using Ridgeline.Kit.Combat;
 using Ridgeline.Kit.Npc;
-using Ridgeline.Kit.Weapons;
 
 namespace Ridgeline.Game.Scenes.Development;
 

@@ -6,7 +6,7 @@ using Ridgeline.Game.Actors.Shooters;
 using Ridgeline.Game.AI;
 using Ridgeline.Game.Templates.Audio;
 using Ridgeline.Game.Templates.Models.Characters;
-using Ridgeline.Kit.Weapons;
+using Ridgeline.Kit.Combat;
 
 namespace Ridgeline.Game.Templates.Actors;
 

@@ -5,7 +5,7 @@ using Ridgeline.Engine.Navigation;
 using Ridgeline.Engine.Scenes;
 using Ridgeline.Game.Actors.Shooters;
 using Ridgeline.Game.Templates.Models.Characters;
-using Ridgeline.Kit.Weapons;
+using Ridgeline.Kit.Combat;
 
 namespace Ridgeline.Game.Templates.Actors;
 

@@ -1,5 +1,5 @@
 using Ridgeline.Engine.Audio;
-using Ridgeline.Kit.Weapons;
+using Ridgeline.Kit.Combat;
 
 namespace Ridgeline.Game.Templates.Audio;
 

@@ -9,8 +9,8 @@ using Ridgeline.Game.Mission;
 using Ridgeline.Game.Progress;
 using Ridgeline.Game.Templates.Actors;
 using Ridgeline.Game.Tests.Mission;
+using Ridgeline.Kit.Combat;
 using Ridgeline.Kit.Npc;
-using Ridgeline.Kit.Weapons;
 using Ridgeline.Testing;
 
 namespace Ridgeline.Game.Tests.Actors.Giant;

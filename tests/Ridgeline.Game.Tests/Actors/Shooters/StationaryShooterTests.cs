@@ -11,8 +11,8 @@ using Ridgeline.Game.Progress;
 using Ridgeline.Game.Templates.Actors;
 using Ridgeline.Game.Templates.Audio;
 using Ridgeline.Game.Tests.Mission;
+using Ridgeline.Kit.Combat;
 using Ridgeline.Kit.Player;
-using Ridgeline.Kit.Weapons;
 using Ridgeline.Testing;
 
 namespace Ridgeline.Game.Tests.Actors.Shooters;

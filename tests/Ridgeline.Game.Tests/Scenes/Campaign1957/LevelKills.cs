@@ -1,8 +1,8 @@
 using System.Numerics;
 using Ridgeline.Engine.Core;
 using Ridgeline.Game.Mission;
+using Ridgeline.Kit.Combat;
 using Ridgeline.Kit.Npc;
-using Ridgeline.Kit.Weapons;
 using Ridgeline.Testing;
 
 namespace Ridgeline.Game.Tests.Scenes.Campaign1957;

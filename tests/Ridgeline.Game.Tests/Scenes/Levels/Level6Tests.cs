@@ -12,6 +12,7 @@ using Ridgeline.Game.Scenes.Campaign1932.Levels;
 using Ridgeline.Game.Scenes.Campaign1932.Levels.Level6;
 using Ridgeline.Game.Templates.Actors;
 using Ridgeline.Game.Templates.Helicopters;
+using Ridgeline.Kit.Combat;
 using Ridgeline.Kit.Npc;
 using Ridgeline.Kit.Player;
 using Ridgeline.Kit.Weapons;

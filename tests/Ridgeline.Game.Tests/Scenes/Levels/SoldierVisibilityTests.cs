@@ -3,6 +3,7 @@ using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Navigation;
 using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.Rendering;
+using Ridgeline.Kit.Combat;
 using Ridgeline.Kit.Weapons;
 using Xunit;
 using Brain = Ridgeline.Game.AI.AI;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
 
-namespace Ridgeline.Kit.Weapons;
+namespace Ridgeline.Kit.Combat;
 
 /// <summary>Muzzle flashes of the NPCs' guns and the flare of blasts: a flame and a point light that die within a few frames.</summary>
 internal sealed class FlashPool

@@ -1,7 +1,7 @@
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
 
-namespace Ridgeline.Kit.Weapons;
+namespace Ridgeline.Kit.Combat;
 
 /// <summary>
 /// A fixed set of effect pieces made once under one parent and taken in turn: when all are busy

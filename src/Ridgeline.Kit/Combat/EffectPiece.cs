@@ -1,7 +1,7 @@
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
 
-namespace Ridgeline.Kit.Weapons;
+namespace Ridgeline.Kit.Combat;
 
 /// <summary>One piece of an <see cref="EffectRing{T}"/>: an object with a renderer, switched off while idle.</summary>
 internal class EffectPiece

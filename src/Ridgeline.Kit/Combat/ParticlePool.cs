@@ -2,7 +2,7 @@ using System.Numerics;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
 
-namespace Ridgeline.Kit.Weapons;
+namespace Ridgeline.Kit.Combat;
 
 /// <summary>
 /// A fixed set of little shapes that fly, grow and fade: dust, blood, chips, fire and smoke. An

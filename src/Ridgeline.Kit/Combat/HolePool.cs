@@ -2,7 +2,7 @@ using System.Numerics;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
 
-namespace Ridgeline.Kit.Weapons;
+namespace Ridgeline.Kit.Combat;
 
 /// <summary>Bullet holes on scenery: thin dark squares laid on the struck surface, the oldest reused.</summary>
 internal sealed class HolePool

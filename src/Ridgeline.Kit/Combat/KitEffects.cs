@@ -2,7 +2,7 @@ using System.Numerics;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
 
-namespace Ridgeline.Kit.Weapons;
+namespace Ridgeline.Kit.Combat;
 
 /// <summary>
 /// The shooting effects of a scene, made once when it wakes and reused: dust, chips and holes

@@ -1,6 +1,6 @@
 using Ridgeline.Engine.Audio;
 
-namespace Ridgeline.Kit.Weapons;
+namespace Ridgeline.Kit.Combat;
 
 /// <summary>
 /// The kit's sounds, made in code once per process: a voice for each gun (the pistol's

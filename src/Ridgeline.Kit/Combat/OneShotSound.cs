@@ -2,7 +2,7 @@ using System.Numerics;
 using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Core;
 
-namespace Ridgeline.Kit.Weapons;
+namespace Ridgeline.Kit.Combat;
 
 /// <summary>A clip played once at a point, from a temporary object that goes when the clip ends.</summary>
 public static class OneShotSound
