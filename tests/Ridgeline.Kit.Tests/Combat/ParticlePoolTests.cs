@@ -1,10 +1,10 @@
 using System.Numerics;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
-using Ridgeline.Kit.Weapons;
+using Ridgeline.Kit.Combat;
 using Ridgeline.Testing;
 
-namespace Ridgeline.Kit.Tests.Weapons;
+namespace Ridgeline.Kit.Tests.Combat;
 
 public sealed class ParticlePoolTests
 {

@@ -3,7 +3,7 @@ using Ridgeline.Engine.Rendering;
 using Ridgeline.Kit.Combat;
 using Ridgeline.Testing;
 
-namespace Ridgeline.Kit.Tests.Weapons;
+namespace Ridgeline.Kit.Tests.Combat;
 
 public sealed class EffectRingTests
 {

@@ -1,6 +1,6 @@
 using Ridgeline.Engine.Core;
 
-namespace Ridgeline.Kit.Weapons;
+namespace Ridgeline.Kit.Combat;
 
 /// <summary>The running scene's hit and blast effects: <c>runtime.Effects</c>, or null when the scene has none.</summary>
 public static class RuntimeEffects
