@@ -17,7 +17,7 @@ public sealed class WindowSizeTests
         using var data = new TempFolder();
         using var game = DesktopProcess.Start(server.Display, "--data-dir", data.Path, "--mute", "--width", "640", "--height", "360");
         game.WaitForLog("Scene \"Consent\" loaded");
-        string window = Run(xdotool, server.Display, "search", "--name", "^Ridgeline$").Split('\n')[0];
+        string window = Run(xdotool, server.Display, "search", "--sync", "--name", "^Ridgeline$").Split('\n')[0];
 
         Run(xdotool, server.Display, "windowsize", window, "32767", "32767");
         game.WaitForLog("it is kept at that size");
