@@ -4,7 +4,7 @@ using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
 using Ridgeline.Game.Actors.Pickups;
-using Ridgeline.Game.Templates.Effects;
+using Ridgeline.Game.Actors.Props;
 using Ridgeline.Game.Templates.Models;
 
 namespace Ridgeline.Game.Templates.Actors;

@@ -2,6 +2,8 @@ using System.Numerics;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
+using Ridgeline.Game.Actors.Effects;
+using Ridgeline.Game.Actors.Props;
 using Ridgeline.Game.Templates.Models;
 
 namespace Ridgeline.Game.Templates.Effects;
