@@ -4,6 +4,7 @@ using Ridgeline.Engine.Input;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
 using Ridgeline.Engine.UI;
+using Ridgeline.Game.Actors.Helicopters;
 using Ridgeline.Game.Actors.Projectiles;
 using Ridgeline.Game.Templates.Audio;
 using Ridgeline.Game.Templates.Hud;
