@@ -8,7 +8,7 @@ using Ridgeline.Game.Actors.Helicopters;
 using Ridgeline.Game.Actors.Projectiles;
 using Ridgeline.Game.Templates.Audio;
 using Ridgeline.Game.Templates.Hud;
-using Ridgeline.Game.Templates.Models;
+using Ridgeline.Game.Templates.Models.Parts;
 using Ridgeline.Kit.Touch;
 
 namespace Ridgeline.Game.Templates.Helicopters;
