@@ -1,6 +1,6 @@
 using System.Numerics;
 using Ridgeline.Engine.Input;
-using Ridgeline.Game.Actors.Projectiles;
+using Ridgeline.Game.Actors.Helicopters;
 using Ridgeline.Kit.Player;
 
 namespace Ridgeline.Desktop.Input;

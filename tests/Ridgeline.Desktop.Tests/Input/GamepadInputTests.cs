@@ -4,7 +4,7 @@ using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Input;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game;
-using Ridgeline.Game.Actors.Projectiles;
+using Ridgeline.Game.Actors.Helicopters;
 using Ridgeline.Game.Mission;
 using Ridgeline.Game.Progress;
 using Ridgeline.Game.Scenes;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ridgeline.Engine.Input;
 using Ridgeline.Engine.UI;
+using Ridgeline.Game.Hud;
 using Ridgeline.Game.Scenes.Campaign1932;
 using Ridgeline.Game.Templates.Ui;
 using Ridgeline.Kit.Controls;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ridgeline.Engine.Rendering;
+using Ridgeline.Game.Actors.Effects;
 using Ridgeline.Game.Templates.Effects;
 
 namespace Ridgeline.Game.Tests.Templates;

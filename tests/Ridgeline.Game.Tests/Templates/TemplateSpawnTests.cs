@@ -2,7 +2,7 @@ using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
-using Ridgeline.Game.Templates.Models.Vehicles;
+using Ridgeline.Game.Actors.Helicopters;
 
 namespace Ridgeline.Game.Tests.Templates;
 

@@ -1,6 +1,5 @@
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Input;
-using Ridgeline.Game.Actors.Projectiles;
 using Ridgeline.Kit.Controls;
 using Ridgeline.Kit.Player;
 

@@ -11,7 +11,7 @@ using Ridgeline.Game.Mission.Triggers;
 using Ridgeline.Game.Scenes.Development;
 using Ridgeline.Game.Templates.Actors;
 using Ridgeline.Game.Templates.Audio;
-using Ridgeline.Game.Templates.Models;
+using Ridgeline.Game.Templates.Models.Parts;
 using Ridgeline.Game.Templates.Models.Vehicles;
 
 namespace Ridgeline.Game.Scenes.Campaign1932;

@@ -5,6 +5,7 @@ using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Actors.Bombs;
+using Ridgeline.Game.Hud;
 using Ridgeline.Game.Mission;
 using Ridgeline.Game.Templates.Ui;
 using Ridgeline.Kit.Controls;

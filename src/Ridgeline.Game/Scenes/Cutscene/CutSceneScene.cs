@@ -8,6 +8,7 @@ using Ridgeline.Engine.Scenes;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Actors.Props;
 using Ridgeline.Game.Cameras;
+using Ridgeline.Game.Hud;
 using Ridgeline.Game.Templates.Audio;
 using Ridgeline.Game.Templates.Ui;
 

@@ -1,6 +1,6 @@
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Scenes;
-using Ridgeline.Game.Templates.Effects;
+using Ridgeline.Game.Actors.Effects;
 
 namespace Ridgeline.Game.Scenes.Development;
 

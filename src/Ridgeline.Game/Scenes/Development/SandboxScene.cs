@@ -5,7 +5,7 @@ using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Actors.Props;
-using Ridgeline.Game.Templates.Cameras;
+using Ridgeline.Game.Cameras;
 using Ridgeline.Game.Templates.Terrain;
 using Ridgeline.Game.Templates.Ui;
 

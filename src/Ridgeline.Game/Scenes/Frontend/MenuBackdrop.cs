@@ -2,7 +2,7 @@ using System.Numerics;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
-using Ridgeline.Game.Templates.Cameras;
+using Ridgeline.Game.Cameras;
 using Ridgeline.Game.Templates.Terrain;
 
 namespace Ridgeline.Game.Scenes.Frontend;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Ridgeline.Engine.Rendering;
-using Ridgeline.Game.Templates.Models;
+using Ridgeline.Game.Templates.Models.Parts;
 using Ridgeline.Game.Templates.Weapons;
 
 namespace Ridgeline.Game.Templates.Actors;

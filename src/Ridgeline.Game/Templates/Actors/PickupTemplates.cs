@@ -4,8 +4,8 @@ using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
 using Ridgeline.Game.Actors.Pickups;
-using Ridgeline.Game.Templates.Effects;
-using Ridgeline.Game.Templates.Models;
+using Ridgeline.Game.Actors.Props;
+using Ridgeline.Game.Templates.Models.Parts;
 
 namespace Ridgeline.Game.Templates.Actors;
 

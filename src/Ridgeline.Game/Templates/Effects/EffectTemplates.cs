@@ -2,7 +2,9 @@ using System.Numerics;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
-using Ridgeline.Game.Templates.Models;
+using Ridgeline.Game.Actors.Effects;
+using Ridgeline.Game.Actors.Props;
+using Ridgeline.Game.Templates.Models.Parts;
 
 namespace Ridgeline.Game.Templates.Effects;
 

@@ -8,7 +8,7 @@ using Ridgeline.Game.Actors.HeliSequences;
 using Ridgeline.Game.Actors.Projectiles;
 using Ridgeline.Game.Mission;
 using Ridgeline.Game.Templates.Audio;
-using Ridgeline.Game.Templates.Models;
+using Ridgeline.Game.Templates.Models.Parts;
 
 namespace Ridgeline.Game.Templates.Helicopters;
 

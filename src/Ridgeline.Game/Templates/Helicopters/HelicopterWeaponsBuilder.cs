@@ -4,10 +4,11 @@ using Ridgeline.Engine.Input;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
 using Ridgeline.Engine.UI;
+using Ridgeline.Game.Actors.Helicopters;
 using Ridgeline.Game.Actors.Projectiles;
 using Ridgeline.Game.Templates.Audio;
 using Ridgeline.Game.Templates.Hud;
-using Ridgeline.Game.Templates.Models;
+using Ridgeline.Game.Templates.Models.Parts;
 using Ridgeline.Kit.Touch;
 
 namespace Ridgeline.Game.Templates.Helicopters;

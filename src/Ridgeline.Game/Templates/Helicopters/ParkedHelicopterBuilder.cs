@@ -5,6 +5,7 @@ using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
+using Ridgeline.Game.Actors.Helicopters;
 using Ridgeline.Game.Actors.HeliSequences;
 using Ridgeline.Game.Templates.Audio;
 using Ridgeline.Game.Templates.Models.Vehicles;

@@ -4,6 +4,7 @@ using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
 using Ridgeline.Engine.UI;
+using Ridgeline.Game.Hud;
 using Ridgeline.Game.Mission;
 using Ridgeline.Kit.Weapons;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ridgeline.Engine.Animation;
+using Ridgeline.Game.Hud;
 
 namespace Ridgeline.Game.Templates.Hud;
 

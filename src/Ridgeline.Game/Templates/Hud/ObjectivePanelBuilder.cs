@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ridgeline.Engine.Scenes;
 using Ridgeline.Engine.UI;
+using Ridgeline.Game.Hud;
 using Ridgeline.Game.Mission;
 using Ridgeline.Game.Templates.Ui;
 

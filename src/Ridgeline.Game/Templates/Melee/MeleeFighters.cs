@@ -2,7 +2,7 @@ using Ridgeline.Engine.Animation;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
 using Ridgeline.Game.Melee;
-using Ridgeline.Game.Templates.Models;
+using Ridgeline.Game.Templates.Models.Parts;
 using Ridgeline.Game.Templates.Models.Poses;
 using Ridgeline.Game.Templates.Models.Rig;
 using static Ridgeline.Game.Templates.Melee.FighterAnimator;

@@ -2,6 +2,7 @@ using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
 using Ridgeline.Game.Templates.Models.Characters;
+using Ridgeline.Game.Templates.Models.Parts;
 using Ridgeline.Game.Templates.Models.Props;
 using Ridgeline.Game.Templates.Models.Vehicles;
 using Ridgeline.Game.Templates.Weapons;

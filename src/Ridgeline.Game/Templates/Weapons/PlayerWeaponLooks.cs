@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ridgeline.Game.Templates.Models;
+using Ridgeline.Game.Templates.Models.Parts;
 using Ridgeline.Kit.Player;
 
 namespace Ridgeline.Game.Templates.Weapons;

@@ -8,7 +8,6 @@ using Ridgeline.Game.Actors.Helicopters;
 using Ridgeline.Game.Mission;
 using Ridgeline.Game.Templates.Audio;
 using Ridgeline.Game.Templates.Helicopters;
-using Ridgeline.Game.Templates.Models.Vehicles;
 using Ridgeline.Kit.Player;
 
 namespace Ridgeline.Game.Tests.Actors.Helicopters;

@@ -2,9 +2,9 @@ using System.Numerics;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.Rendering;
+using Ridgeline.Game.Actors.Effects;
 using Ridgeline.Game.Actors.HeliSequences;
 using Ridgeline.Game.Actors.Projectiles;
-using Ridgeline.Game.Templates.Effects;
 using Ridgeline.Game.Templates.Helicopters;
 using Ridgeline.Testing;
 

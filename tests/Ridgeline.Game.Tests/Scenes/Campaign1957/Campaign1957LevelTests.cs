@@ -6,7 +6,6 @@ using Ridgeline.Game.Actors.Tally;
 using Ridgeline.Game.Mission;
 using Ridgeline.Game.Progress;
 using Ridgeline.Game.Scenes.Campaign1932.Levels;
-using Ridgeline.Game.Scenes.Campaign1932.Levels.Level6;
 using Ridgeline.Game.Scenes.Campaign1957;
 using Ridgeline.Game.Scenes.Campaign1957.Levels.Level0;
 using Ridgeline.Game.Scenes.Campaign1957.Levels.Level3;

@@ -2,6 +2,7 @@ using Ridgeline.Engine.Animation;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
 using Ridgeline.Game.Templates.Models.Motion;
+using Ridgeline.Game.Templates.Models.Parts;
 using Ridgeline.Game.Templates.Models.Rig;
 using Ridgeline.Game.Templates.Weapons;
 

@@ -3,6 +3,7 @@ using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
+using Ridgeline.Game.Templates.Models.Parts;
 using Ridgeline.Kit.Player;
 
 namespace Ridgeline.Game.Templates.Models.Props;

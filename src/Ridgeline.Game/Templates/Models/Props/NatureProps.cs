@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
+using Ridgeline.Game.Templates.Models.Parts;
 
 namespace Ridgeline.Game.Templates.Models.Props;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
+using Ridgeline.Game.Templates.Models.Parts;
 
 namespace Ridgeline.Game.Templates.Models.Vehicles;
 

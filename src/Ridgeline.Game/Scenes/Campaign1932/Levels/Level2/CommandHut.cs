@@ -2,6 +2,7 @@ using System.Numerics;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
 using Ridgeline.Game.Templates.Models;
+using Ridgeline.Game.Templates.Models.Parts;
 
 namespace Ridgeline.Game.Scenes.Campaign1932.Levels.Level2;
 

@@ -3,7 +3,7 @@ using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
 using Ridgeline.Game.Actors.Props;
-using Ridgeline.Game.Templates.Models;
+using Ridgeline.Game.Templates.Models.Parts;
 
 namespace Ridgeline.Game.Scenes.Campaign1932.Levels.Level4;
 

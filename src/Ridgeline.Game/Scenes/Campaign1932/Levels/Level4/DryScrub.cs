@@ -2,7 +2,7 @@ using System.Numerics;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.Rendering;
-using Ridgeline.Game.Templates.Models;
+using Ridgeline.Game.Templates.Models.Parts;
 
 namespace Ridgeline.Game.Scenes.Campaign1932.Levels.Level4;
 

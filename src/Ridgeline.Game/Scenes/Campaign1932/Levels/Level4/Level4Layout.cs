@@ -2,8 +2,8 @@ using System.Numerics;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.Rendering;
+using Ridgeline.Game.Actors.Props;
 using Ridgeline.Game.Templates.Actors;
-using Ridgeline.Game.Templates.Effects;
 using Ridgeline.Game.Templates.Terrain;
 
 namespace Ridgeline.Game.Scenes.Campaign1932.Levels.Level4;

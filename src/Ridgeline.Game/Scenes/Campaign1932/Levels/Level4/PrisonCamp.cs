@@ -4,6 +4,7 @@ using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
 using Ridgeline.Game.Templates.Models;
+using Ridgeline.Game.Templates.Models.Parts;
 
 namespace Ridgeline.Game.Scenes.Campaign1932.Levels.Level4;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Game.Scenes.Campaign1932;
 using Ridgeline.Game.Scenes.Campaign1932.Levels;
-using Ridgeline.Game.Scenes.Campaign1932.Levels.Level6;
 using Ridgeline.Game.Templates.Actors;
 using Ridgeline.Game.Templates.Models;
 

@@ -3,7 +3,6 @@ using Ridgeline.Engine.Rendering;
 using Ridgeline.Game.Actors.Bombs;
 using Ridgeline.Game.Scenes.Campaign1932;
 using Ridgeline.Game.Scenes.Campaign1932.Levels;
-using Ridgeline.Game.Scenes.Campaign1932.Levels.Level6;
 using Ridgeline.Game.Templates.Actors;
 
 namespace Ridgeline.Game.Scenes.Campaign1957.Levels.Level2;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
 
-namespace Ridgeline.Game.Scenes.Campaign1932;
+namespace Ridgeline.Game.Mission.Triggers;
 
 /// <summary>
 /// Keeps a pointer arrow low in front of the player, at <see cref="offset"/> from the eyes along

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
-using Ridgeline.Game.Mission;
 
-namespace Ridgeline.Game.Scenes.Campaign1932;
+namespace Ridgeline.Game.Mission;
 
 /// <summary>
 /// The view behind the objective panel: a slow circle over the saved level's starting point,

@@ -4,7 +4,7 @@ using Ridgeline.Game.Settings;
 using Ridgeline.Kit.Controls;
 using Ridgeline.Kit.Player;
 
-namespace Ridgeline.Game.Templates.Ui;
+namespace Ridgeline.Game.Hud;
 
 /// <summary>
 /// An on-foot action, as the player has bound it, that clicks the button on its object while the

@@ -1,6 +1,6 @@
 using Ridgeline.Engine.Rendering;
 
-namespace Ridgeline.Game.Templates.Models;
+namespace Ridgeline.Game.Templates.Models.Parts;
 
 /// <summary>
 /// The few materials every model shares: the colour lives in the meshes' vertex colours, so

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ridgeline.Engine.Core;
 
-namespace Ridgeline.Game.Templates.Effects;
+namespace Ridgeline.Game.Actors.Props;
 
 /// <summary>Keeps a marker's arrow bobbing and turning over the spot; the marker stays until the mission removes it.</summary>
 public sealed class MarkerBob : Behaviour

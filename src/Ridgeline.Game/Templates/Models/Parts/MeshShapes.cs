@@ -2,7 +2,7 @@ using System.Numerics;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
 
-namespace Ridgeline.Game.Templates.Models;
+namespace Ridgeline.Game.Templates.Models.Parts;
 
 /// <summary>
 /// Shapes for building models in code, on top of <see cref="MeshBuilder"/>: turned boxes, beams

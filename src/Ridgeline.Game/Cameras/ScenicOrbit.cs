@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ridgeline.Engine.Core;
 
-namespace Ridgeline.Game.Templates.Cameras;
+namespace Ridgeline.Game.Cameras;
 
 /// <summary>Circles slowly round a point, looking at it.</summary>
 public sealed class ScenicOrbit : Behaviour

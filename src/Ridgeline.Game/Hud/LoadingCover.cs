@@ -1,6 +1,6 @@
 using Ridgeline.Engine.Core;
 
-namespace Ridgeline.Game.Templates.Hud;
+namespace Ridgeline.Game.Hud;
 
 /// <summary>
 /// Sits on the loading bar: the controller switches only the bar on when a load starts, and the

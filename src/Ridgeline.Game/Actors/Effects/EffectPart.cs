@@ -2,7 +2,7 @@ using System.Numerics;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
 
-namespace Ridgeline.Game.Templates.Effects;
+namespace Ridgeline.Game.Actors.Effects;
 
 /// <summary>
 /// One piece of a <see cref="BurstEffect"/>: how a child flies (in the effect's space, +Z being the

@@ -4,7 +4,7 @@ using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
 using Ridgeline.Game.Actors.Weather;
 
-namespace Ridgeline.Game.Scenes.Campaign1932.Levels.Level6;
+namespace Ridgeline.Game.Scenes.Campaign1932.Levels;
 
 /// <summary>Rain round the view: thin slanted streaks in two stacked layers, falling fast.</summary>
 public static class RainCurtain

@@ -2,7 +2,7 @@ using System.Numerics;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.UI;
 
-namespace Ridgeline.Game.Templates.Hud;
+namespace Ridgeline.Game.Hud;
 
 /// <summary>
 /// Sizes its UI rectangle by its transform's scale. The UI layout ignores transform scale, so

@@ -1,7 +1,7 @@
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.UI;
 
-namespace Ridgeline.Game.Scenes.Cutscene;
+namespace Ridgeline.Game.Hud;
 
 /// <summary>Raises its image's alpha from clear to opaque over <see cref="duration"/> seconds each time it is switched on.</summary>
 public sealed class ScreenFade : Behaviour

@@ -2,7 +2,7 @@ using System.Numerics;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
 
-namespace Ridgeline.Game.Templates.Effects;
+namespace Ridgeline.Game.Actors.Effects;
 
 /// <summary>
 /// A short-lived effect: its parts fly, grow, spin and fade, an optional flash light dies away,

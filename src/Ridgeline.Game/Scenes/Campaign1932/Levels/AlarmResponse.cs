@@ -3,7 +3,7 @@ using Ridgeline.Game.Actors.HeliSequences;
 using Ridgeline.Game.Actors.Shooters;
 using Brain = Ridgeline.Game.AI.AI;
 
-namespace Ridgeline.Game.Scenes.Campaign1932.Levels.Level6;
+namespace Ridgeline.Game.Scenes.Campaign1932.Levels;
 
 /// <summary>
 /// The base's answer to its alarm. The watchtowers' shooters open fire when the player comes

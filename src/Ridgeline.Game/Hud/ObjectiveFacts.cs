@@ -3,7 +3,7 @@ using Ridgeline.Engine.UI;
 using Ridgeline.Game.Mission;
 using Ridgeline.Kit.Player;
 
-namespace Ridgeline.Game.Templates.Hud;
+namespace Ridgeline.Game.Hud;
 
 /// <summary>
 /// The objective panel's facts: the level's number, how many enemies and the time limit, read

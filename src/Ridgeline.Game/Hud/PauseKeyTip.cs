@@ -3,7 +3,7 @@ using Ridgeline.Engine.UI;
 using Ridgeline.Game.Settings;
 using Ridgeline.Kit.Player;
 
-namespace Ridgeline.Game.Templates.Hud;
+namespace Ridgeline.Game.Hud;
 
 /// <summary>The loading screen's tip, naming the pause key as bound, written each time the screen shows.</summary>
 public sealed class PauseKeyTip : Behaviour

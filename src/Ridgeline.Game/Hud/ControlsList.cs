@@ -7,7 +7,7 @@ using Ridgeline.Game.Settings;
 using Ridgeline.Kit.Controls;
 using Ridgeline.Kit.Player;
 
-namespace Ridgeline.Game.Templates.Hud;
+namespace Ridgeline.Game.Hud;
 
 /// <summary>
 /// Fills the controls table with the keys the player has bound: the helicopter's in a helicopter

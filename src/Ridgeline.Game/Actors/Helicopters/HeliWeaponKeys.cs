@@ -1,9 +1,9 @@
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Input;
-using Ridgeline.Game.Actors.Helicopters;
+using Ridgeline.Game.Actors.Projectiles;
 using Ridgeline.Kit.Controls;
 
-namespace Ridgeline.Game.Actors.Projectiles;
+namespace Ridgeline.Game.Actors.Helicopters;
 
 /// <summary>
 /// The helicopter's fire controls, as the player has bound them: by default the left mouse button

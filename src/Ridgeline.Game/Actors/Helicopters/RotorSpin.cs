@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ridgeline.Engine.Core;
 
-namespace Ridgeline.Game.Templates.Models.Vehicles;
+namespace Ridgeline.Game.Actors.Helicopters;
 
 /// <summary>Turns a helicopter's main rotor about its up axis and the tail rotor about its side axis, at a settable speed.</summary>
 public sealed class RotorSpin : Behaviour

@@ -1,7 +1,7 @@
 using Ridgeline.Engine.Core;
 using Ridgeline.Game.Mission;
 
-namespace Ridgeline.Game.Scenes.Campaign1932.Levels.Level6;
+namespace Ridgeline.Game.Scenes.Campaign1932.Levels;
 
 /// <summary>
 /// Calls the extraction helicopter in once the base is nearly taken (<see cref="callAt"/> enemies
