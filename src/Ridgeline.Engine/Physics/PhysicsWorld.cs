@@ -208,6 +208,7 @@ public sealed class PhysicsWorld
             Gravity = worldGravity,
             BroadPhaseFilter = filter,
         };
+        JitterCapacity.Reserve(world);
         bodies = new BodySync(world, filter, contacts, triggers);
         queries = new QueryEngine(world.DynamicTree, filter);
         return bodies;
