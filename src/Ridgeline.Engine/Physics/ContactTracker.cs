@@ -32,10 +32,11 @@ internal sealed class ContactTracker
         return c != 0 ? c : x.Sequence.CompareTo(y.Sequence);
     };
 
-    readonly List<RawContact> raw = new();
-    readonly Dictionary<long, Touch> touching = new();
-    readonly Dictionary<long, (Collider A, Collider B)> reforming = new();
-    readonly List<long> scratch = new();
+    // Sized for a busy level's contacts, so that the first ones of a level do not grow them mid-play.
+    readonly List<RawContact> raw = new(256);
+    readonly Dictionary<long, Touch> touching = new(512);
+    readonly Dictionary<long, (Collider A, Collider B)> reforming = new(64);
+    readonly List<long> scratch = new(64);
 
     public int TouchingPairs => touching.Count;
 

@@ -21,14 +21,55 @@ internal static class JitterCapacity
 
     public const int BodyConnections = 8;
 
-    /// <summary>The arbiter table is split in shards, each its own dictionary, each grown on its own.</summary>
+    /// <summary>Arbiters made up front: Jitter makes one whenever its pool of spent ones is empty.</summary>
+    public const int PooledArbiters = 1024;
+
+    /// <summary>Bodies taking part in a step's solving, and fast bodies swept in a step.</summary>
+    public const int ActiveBodies = 1024;
+
+    public const int FastBodies = 64;
+
+    const BindingFlags Private = BindingFlags.Instance | BindingFlags.NonPublic;
+
+    /// <summary>The arbiter table, and the lists a step fills from it: those start empty and grow at the world's first contacts.</summary>
     public static void Reserve(World world)
     {
-        // The table's type is internal to Jitter, so it is reached by reflection, once per world.
-        var table = typeof(World).GetField("arbiters", BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(world)!;
-        var shards = (Dictionary<ArbiterKey, Arbiter>[])table.GetType().GetField("dictionaries", BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(table)!;
+        // The arbiter table is split in shards, each its own dictionary grown on its own.
+        var pool = ArbiterPool(world);
+        pool.EnsureCapacity(PooledArbiters);
+        while (pool.Count < PooledArbiters)
+            pool.Push(new Arbiter());
+        var table = Field(world, "arbiters");
+        var shards = (Dictionary<ArbiterKey, Arbiter>[])Field(table, "dictionaries");
         foreach (var shard in shards)
             shard.EnsureCapacity(Arbiters / shards.Length);
+        // Their element types are internal to Jitter, so they are sized through reflection, once per world.
+        foreach (var name in (string[])["sortedContacts", "dispatchArbiters", "retiredArbiters", "ccdContacts"])
+            Grow(Field(world, name), Arbiters);
+        foreach (var name in (string[])["islandRanges", "handleToIsland"])
+            Grow(Field(world, name), ActiveBodies);
+        foreach (var name in (string[])["ccdBodies", "ccdShapes", "ccdQueries", "ccdPairs", "ccdBodySet"])
+            Grow(Field(world, name), FastBodies);
+        // Per-thread queues, made on a thread's first use: the game thread's are made now.
+        foreach (var name in (string[])["deferredContacts", "deferredConstraints", "deferredSmallConstraints"])
+            ((ThreadLocal<Queue<int>>)Field(world, name)).Value!.EnsureCapacity(FastBodies);
+    }
+
+    static object Field(object owner, string name) =>
+        (owner.GetType().GetField(name, Private) ?? throw new MissingFieldException(owner.GetType().Name, name)).GetValue(owner)!;
+
+    /// <summary>A list gets the capacity; a dictionary or set is made to hold that many.</summary>
+    static void Grow(object collection, int capacity)
+    {
+        var type = collection.GetType();
+        if (type.GetProperty("Capacity") is { CanWrite: true } property)
+        {
+            if ((int)property.GetValue(collection)! < capacity)
+                property.SetValue(collection, capacity);
+            return;
+        }
+        var ensure = type.GetMethod("EnsureCapacity", [typeof(int)]) ?? throw new MissingMethodException(type.Name, "EnsureCapacity");
+        ensure.Invoke(collection, [capacity]);
     }
 
     public static void Reserve(RigidBody body)
@@ -38,6 +79,9 @@ internal static class JitterCapacity
         if (connections.Capacity < BodyConnections)
             connections.Capacity = BodyConnections;
     }
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "arbiterPool")]
+    static extern ref Stack<Arbiter> ArbiterPool(World world);
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalContacts")]
     static extern ref HashSet<Arbiter> ContactSet(RigidBody body);

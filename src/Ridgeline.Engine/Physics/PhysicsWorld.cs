@@ -23,7 +23,7 @@ public sealed class PhysicsWorld
     readonly ContactTracker contacts = new();
     readonly TriggerTracker triggers = new();
     readonly ContactDispatcher dispatcher;
-    readonly List<ContactEvent> events = new();
+    readonly List<ContactEvent> events = new(256);
     readonly List<Arbiter> doomed = new();
     World? world;
     BodySync? bodies;
@@ -202,6 +202,7 @@ public sealed class PhysicsWorld
     {
         if (bodies != null)
             return bodies;
+        JitterWarmUp.Once(SolveMode.Deterministic);
         world = new World
         {
             SolveMode = SolveMode.Deterministic,
