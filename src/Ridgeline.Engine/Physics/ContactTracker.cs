@@ -40,6 +40,14 @@ internal sealed class ContactTracker
 
     public int TouchingPairs => touching.Count;
 
+    // A process's first sort of these sets the sort up for them, some garbage: done with the
+    // first tracker, at a level's load, not at the level's first contacts.
+    static ContactTracker()
+    {
+        Span<RawContact> two = [new RawContact(2, 0, true, default), new RawContact(1, 1, false, default)];
+        two.Sort(ByPairThenBeginFirst);
+    }
+
     public void OnBegin(Arbiter arbiter) => Record(arbiter, begin: true);
 
     public void OnEnd(Arbiter arbiter) => Record(arbiter, begin: false);
