@@ -24,14 +24,14 @@ internal static class JitterCapacity
     /// <summary>Arbiters made up front: Jitter makes one whenever its pool of spent ones is empty.</summary>
     public const int PooledArbiters = 1024;
 
-    /// <summary>Bodies taking part in a step's solving, and fast bodies swept in a step.</summary>
+    /// <summary>Bodies taking part in one round of solving, and fast bodies swept in one.</summary>
     public const int ActiveBodies = 1024;
 
     public const int FastBodies = 64;
 
     const BindingFlags Private = BindingFlags.Instance | BindingFlags.NonPublic;
 
-    /// <summary>The arbiter table, and the lists a step fills from it: those start empty and grow at the world's first contacts.</summary>
+    /// <summary>The arbiter table, and the lists each update fills from it: those start empty and grow at the world's first contacts.</summary>
     public static void Reserve(World world)
     {
         // The arbiter table is split in shards, each its own dictionary grown on its own.

@@ -10,9 +10,9 @@ namespace Ridgeline.Engine.Physics;
 /// The runtime's physics: steps the simulation after each FixedUpdate, then calls the contact
 /// callbacks of that step, and answers queries. Queries see colliders added, removed, enabled or
 /// disabled at once; transforms the game moved reach the simulation at the next step.
-/// Threading: Jitter steps on the game thread, in its deterministic solver mode, and every list
+/// Threading: Jitter runs on the game thread, in its deterministic solver mode, and every list
 /// the game sees (contacts, query hits) is built in a fixed order, so the same inputs give the
-/// same results. Its worker threads would allocate at every step and, at the game's few hundred
+/// same results. Its worker threads would allocate at every update and, at the game's few hundred
 /// bodies, cost more in hand-overs than they save. Queries and callbacks run on the game thread only.
 /// </summary>
 public sealed class PhysicsWorld
