@@ -24,8 +24,10 @@ public sealed class AudioSource : Behaviour
     bool paused;
     double syncedAt;
 
-    // Not readonly: copying an object copies this list, so copies do not share voices.
-    List<OneShot> oneShots = new();
+    // Not readonly: copying an object copies this list, so copies do not share voices. Room for a
+    // gun's shots overlapping at full rate from the start, so the first shots do not grow it in play.
+    const int OneShotRoom = 8;
+    List<OneShot> oneShots = new(OneShotRoom);
 
     public AudioClip? clip;
     public bool loop;
@@ -178,7 +180,7 @@ public sealed class AudioSource : Behaviour
         playing = false;
         paused = false;
         position = 0;
-        oneShots = new List<OneShot>();
+        oneShots = new List<OneShot>(OneShotRoom);
     }
 
     internal void AddVoices(List<VoiceMix> into, Vector3 listenerPosition, Quaternion listenerRotation, float mixGain)

@@ -193,15 +193,14 @@ public sealed class GameObject : EngineObject
             lifecycle.ObjectActivated(this);
             if (!live)
                 return;
-            foreach (var child in ownTransform.ChildList.ToArray())
-                child.gameObject.RefreshLive();
         }
         else
         {
             lifecycle.ObjectDeactivated(this);
-            foreach (var child in ownTransform.ChildList.ToArray())
-                child.gameObject.RefreshLive();
         }
+        using var children = new PooledCopy<Transform>(ownTransform.ChildList);
+        foreach (var child in children.Items)
+            child.gameObject.RefreshLive();
     }
 
     internal void OnParentChanged(Scene? oldScene, Scene? newScene)

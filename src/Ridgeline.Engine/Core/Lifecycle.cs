@@ -28,7 +28,8 @@ internal sealed class Lifecycle
     /// <summary>The object just became active in a running scene: wake and enable its components in order.</summary>
     public void ObjectActivated(GameObject go)
     {
-        foreach (var component in go.ComponentList.ToArray())
+        using var components = new PooledCopy<Component>(go.ComponentList);
+        foreach (var component in components.Items)
         {
             if (!go.activeInHierarchy)
                 return;
@@ -55,7 +56,8 @@ internal sealed class Lifecycle
 
     public void ObjectDeactivated(GameObject go)
     {
-        foreach (var component in go.ComponentList.ToArray())
+        using var components = new PooledCopy<Component>(go.ComponentList);
+        foreach (var component in components.Items)
         {
             if (component is Behaviour b)
             {

@@ -208,12 +208,16 @@ public sealed class Runtime : IDisposable
 
     void DestroyComponents(GameObject go)
     {
-        foreach (var component in go.ComponentList.ToArray())
+        using (var components = new PooledCopy<Component>(go.ComponentList))
         {
-            if (component is not Transform)
-                Lifecycle.DestroyComponent(component);
+            foreach (var component in components.Items)
+            {
+                if (component is not Transform)
+                    Lifecycle.DestroyComponent(component);
+            }
         }
-        foreach (var child in go.transform.ChildList.ToArray())
+        using var children = new PooledCopy<Transform>(go.transform.ChildList);
+        foreach (var child in children.Items)
             DestroyComponents(child.gameObject);
     }
 

@@ -11,7 +11,7 @@ namespace Ridgeline.Engine.Physics;
 internal sealed class ContactDispatcher(ErrorReporter errors)
 {
     readonly Collision collision = new();
-    readonly List<Behaviour> receivers = new();
+    readonly List<Behaviour> receivers = new(16);
 
     public void Deliver(List<ContactEvent> events)
     {

@@ -32,12 +32,21 @@ internal sealed class ContactTracker
         return c != 0 ? c : x.Sequence.CompareTo(y.Sequence);
     };
 
-    readonly List<RawContact> raw = new();
-    readonly Dictionary<long, Touch> touching = new();
-    readonly Dictionary<long, (Collider A, Collider B)> reforming = new();
-    readonly List<long> scratch = new();
+    // Sized for a busy level's contacts, so that the first ones of a level do not grow them mid-play.
+    readonly List<RawContact> raw = new(256);
+    readonly Dictionary<long, Touch> touching = new(512);
+    readonly Dictionary<long, (Collider A, Collider B)> reforming = new(64);
+    readonly List<long> scratch = new(64);
 
     public int TouchingPairs => touching.Count;
+
+    // A process's first sort of these sets the sort up for them, some garbage: done with the
+    // first tracker, at a level's load, not at the level's first contacts.
+    static ContactTracker()
+    {
+        Span<RawContact> two = [new RawContact(2, 0, true, default), new RawContact(1, 1, false, default)];
+        two.Sort(ByPairThenBeginFirst);
+    }
 
     public void OnBegin(Arbiter arbiter) => Record(arbiter, begin: true);
 

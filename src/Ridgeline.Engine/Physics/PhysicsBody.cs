@@ -16,6 +16,7 @@ internal sealed class PhysicsBody
         Transform = transform;
         Rigidbody = rigidbody;
         jitter.Tag = this;
+        JitterCapacity.Reserve(jitter);
         // Jitter raises the events on both bodies of a pair; take each pair once, from its first body.
         jitter.BeginCollide += arbiter =>
         {

@@ -10,9 +10,10 @@ namespace Ridgeline.Engine.Physics;
 /// The runtime's physics: steps the simulation after each FixedUpdate, then calls the contact
 /// callbacks of that step, and answers queries. Queries see colliders added, removed, enabled or
 /// disabled at once; transforms the game moved reach the simulation at the next step.
-/// Threading: Jitter steps on its worker threads in its deterministic solver mode, and every
-/// list the game sees (contacts, query hits) is built in a fixed order, so the same inputs give
-/// the same results. Queries and callbacks run on the game thread only.
+/// Threading: Jitter runs on the game thread, in its deterministic solver mode, and every list
+/// the game sees (contacts, query hits) is built in a fixed order, so the same inputs give the
+/// same results. Its worker threads would allocate at every update and, at the game's few hundred
+/// bodies, cost more in hand-overs than they save. Queries and callbacks run on the game thread only.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -22,7 +23,7 @@ public sealed class PhysicsWorld
     readonly ContactTracker contacts = new();
     readonly TriggerTracker triggers = new();
     readonly ContactDispatcher dispatcher;
-    readonly List<ContactEvent> events = new();
+    readonly List<ContactEvent> events = new(256);
     readonly List<Arbiter> doomed = new();
     World? world;
     BodySync? bodies;
@@ -150,7 +151,7 @@ public sealed class PhysicsWorld
         long start = Stopwatch.GetTimestamp();
         bodies.PreStep(dt);
         long synced = Stopwatch.GetTimestamp();
-        world.Step(dt, multiThread: true);
+        world.Step(dt, multiThread: false);
         long stepped = Stopwatch.GetTimestamp();
         bodies.PostStep();
         Timings.Add(synced - start + Stopwatch.GetTimestamp() - stepped, stepped - synced);
@@ -201,12 +202,14 @@ public sealed class PhysicsWorld
     {
         if (bodies != null)
             return bodies;
+        JitterWarmUp.Once(SolveMode.Deterministic);
         world = new World
         {
             SolveMode = SolveMode.Deterministic,
             Gravity = worldGravity,
             BroadPhaseFilter = filter,
         };
+        JitterCapacity.Reserve(world);
         bodies = new BodySync(world, filter, contacts, triggers);
         queries = new QueryEngine(world.DynamicTree, filter);
         return bodies;

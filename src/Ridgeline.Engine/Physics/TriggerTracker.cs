@@ -11,10 +11,11 @@ namespace Ridgeline.Engine.Physics;
 /// </summary>
 internal sealed class TriggerTracker
 {
-    readonly Dictionary<long, (Collider Trigger, Collider Other)> inside = new();
-    readonly HashSet<long> seen = new();
-    readonly List<long> gone = new();
-    readonly List<IDynamicTreeProxy> candidates = new();
+    // Sized for a busy level's overlaps, so that the first ones of a level do not grow them mid-play.
+    readonly Dictionary<long, (Collider Trigger, Collider Other)> inside = new(256);
+    readonly HashSet<long> seen = new(256);
+    readonly List<long> gone = new(64);
+    readonly List<IDynamicTreeProxy> candidates = new(256);
 
     public int InsideCount => inside.Count;
 

@@ -12,10 +12,11 @@ public sealed class Scheduler
 {
     readonly GameClock clock;
     readonly ErrorReporter errors;
-    readonly List<DelayedCall> calls = new();
-    readonly List<Routine> routines = new();
-    DelayedCall[] dueBuffer = new DelayedCall[16];
-    Routine[] routineBuffer = new Routine[16];
+    // Sized for a busy level, so that soldiers joining the fight late do not grow them in play.
+    readonly List<DelayedCall> calls = new(128);
+    readonly List<Routine> routines = new(256);
+    DelayedCall[] dueBuffer = new DelayedCall[64];
+    Routine[] routineBuffer = new Routine[256];
     long nextSequence;
 
     static readonly Comparer<DelayedCall> ByDueThenOrder = Comparer<DelayedCall>.Create((a, b) =>

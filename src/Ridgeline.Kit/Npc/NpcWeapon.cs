@@ -53,6 +53,8 @@ public sealed class NpcWeapon : Behaviour
     {
         if (ammo < 0)
             ammo = magazineSize;
+        // Made once per process: taken at the level's load, not at the first shot.
+        fireSound ??= WeaponSounds.NpcRifle;
         if (source == null)
         {
             source = gameObject.AddComponent<AudioSource>(s =>

@@ -67,6 +67,16 @@ public sealed class PlayerController : Behaviour
 
     BindingTable<KitAction> Keys => keys ??= Runtime.OnFootBindings;
 
+    // Made once per process: taken when the player wakes, at the level's load, not at the first hit.
+    AudioClip? hurtSound;
+    AudioClip? healSound;
+
+    protected override void Awake()
+    {
+        hurtSound = WeaponSounds.Hurt;
+        healSound = WeaponSounds.Heal;
+    }
+
     protected override void Start() => RefreshHealthBar();
 
     protected override void OnDisable() => slowMotion.End(Time);
@@ -94,7 +104,7 @@ public sealed class PlayerController : Behaviour
         hitPoints = MathF.Max(0f, hitPoints - damage);
         hud?.Hurt(Math.Clamp(damage / 40f, 0.3f, 1f), DirectionTo(source));
         cameraControl?.Shake(Math.Clamp(damage / 60f, 0.15f, 0.6f));
-        voice?.PlayOneShot(WeaponSounds.Hurt, 0.8f);
+        voice?.PlayOneShot(hurtSound ?? WeaponSounds.Hurt, 0.8f);
         RefreshHealthBar();
         HintHealButton();
         if (hitPoints <= 0f)
@@ -108,7 +118,7 @@ public sealed class PlayerController : Behaviour
             return;
         hitPoints = MathF.Min(MaxHitPoints, hitPoints + amount);
         if (!foodOrDrink)
-            voice?.PlayOneShot(WeaponSounds.Heal, 0.7f);
+            voice?.PlayOneShot(healSound ?? WeaponSounds.Heal, 0.7f);
         RefreshHealthBar();
     }
 

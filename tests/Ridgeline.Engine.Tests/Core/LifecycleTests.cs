@@ -188,4 +188,34 @@ public class LifecycleTests
         GameObject.Find("Enemy")!.tag = GameObject.Untagged;
         Assert.Empty(GameObject.FindGameObjectsWithTag("Enemy"));
     }
+
+    [Fact]
+    public void Switching_an_object_with_children_off_and_on_allocates_nothing()
+    {
+        using var game = TestGame.WithScene(b => b.Object("Panel").Add<Toggled>()
+            .Child("Title", c => c.Add<Toggled>())
+            .Child("Body", c => c.Add<Toggled>().Child("Button", d => d.Add<Toggled>())), inMemory: true);
+        var panel = game.Find<Toggled>("Panel").gameObject;
+        panel.SetActive(false);
+        panel.SetActive(true);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++)
+        {
+            panel.SetActive(false);
+            panel.SetActive(true);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(11, game.Find<Toggled>("Button").disables);
+        Assert.Equal(0, allocated);
+    }
+
+    /// <summary>Counts its disables without allocating.</summary>
+    public sealed class Toggled : Behaviour
+    {
+        public int disables;
+
+        protected internal override void OnDisable() => disables++;
+    }
 }

@@ -47,6 +47,34 @@ public class StepTests
         Assert.Equal(0, Math.Min(first, second));
     }
 
+    [Fact]
+    public void A_body_meeting_colliders_it_never_touched_allocates_nothing()
+    {
+        const int Pillars = 60;
+        using var game = TestGame.WithScene(b =>
+        {
+            for (int i = 0; i < Pillars; i++)
+                Fixtures.Box(b, "Pillar" + i, new Vector3(i * 1.2f, 0.5f, 0), Vector3.One);
+            // Driven across the pillars' tops at 2 m/s, the ball comes onto a new pillar every
+            // 0.6 s: a new pair, and a collider having its first contact.
+            b.Object("Ball").At(0, 1.3f, 0).Add<SphereCollider>(c => c.radius = 0.3f).Add<Rigidbody>().Add<ContactCounter>()
+                .Add<Driver>(d => d.onFixedUpdate = _ =>
+                {
+                    var rb = d.GetComponent<Rigidbody>()!;
+                    rb.velocity = new Vector3(2, rb.velocity.Y, 0);
+                });
+        }, inMemory: true);
+        game.Seconds(5f);
+        var ball = game.Find<ContactCounter>("Ball");
+        int enters = ball.enters;
+
+        long first = AllocatedOver(game, 10f);
+        long second = AllocatedOver(game, 10f);
+
+        Assert.True(ball.enters >= enters + 30, $"the ball came onto {ball.enters - enters} pillars");
+        Assert.Equal(0, Math.Min(first, second));
+    }
+
     static long AllocatedOver(TestGame game, float seconds)
     {
         long before = GC.GetAllocatedBytesForCurrentThread();

@@ -47,7 +47,7 @@ public sealed class HelicopterController : Behaviour
     // None in a scene without a mission, such as a flight test.
     UIScript? GM;
     // Not readonly, so that a copy of the helicopter gets lists of its own.
-    List<Collider> struckThisStep = new();
+    List<Collider> struckThisStep = new(8);
     List<Collider> insideVolumes = new();
     float _engineForce;
     Vector2 hMove;
