@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.ExceptionServices;
 using Raylib_cs;
 using Ridgeline.Desktop.Audio;
 using Ridgeline.Desktop.Input;
@@ -35,23 +36,37 @@ public static class DesktopHost
     public static int Run(LaunchOptions options, SceneCatalog catalog, Action<Runtime> install, TextWriter error, Action<FrameTimings>? onFrame = null)
     {
         Runtime? runtime = null;
+        DesktopWindow? window = null;
         bool started = false;
         try
         {
             var platform = new DesktopPlatformHost();
             int seed = options.Seed ?? Environment.TickCount;
-            runtime = new Runtime(new RuntimeOptions
+            // Opening the window keeps this thread in the graphics driver for about as long as the
+            // runtime and its first scene take to make, so those are made on another core meanwhile.
+            Runtime? made = null;
+            var making = Task.Run(() => Prepare(made = NewRuntime(options, catalog, platform, seed), options, catalog, install, platform, seed));
+            Exception? unopened = null;
+            try
             {
-                DataFolder = options.DataDir ?? RuntimeOptions.DefaultDataFolder(),
-                Seed = seed,
-                Catalog = catalog,
-                Platform = platform,
-                EchoLogToConsole = true,
-                FirstLogLine = BuildInfo.Current.ToString(),
-            });
-            platform.Log = runtime.Log;
-            install(runtime);
-            runtime.Log.Info($"Ridgeline starting, seed {seed}");
+                window = DesktopWindow.OpenHidden(options);
+            }
+            catch (Exception e)
+            {
+                unopened = e;
+            }
+            try
+            {
+                making.GetAwaiter().GetResult();
+            }
+            finally
+            {
+                // A runtime whose set-up failed still has its log, for the failure.
+                runtime = made;
+            }
+            runtime!.MakeCurrent();
+            if (unopened != null)
+                ExceptionDispatchInfo.Throw(unopened);
             var settings = GameSettings.For(runtime);
             using var signals = new ShutdownSignals();
             var closing = runtime;
@@ -60,13 +75,12 @@ public static class DesktopHost
                 closing.Log.Error("The X display went away; Ridgeline closes");
                 closing.Dispose();
             });
-            using var window = DesktopWindow.Open(options with { Fullscreen = ScreenModeSync.FullscreenAtStart(options, settings) }, runtime.Log);
+            window!.Show(ScreenModeSync.FullscreenAtStart(options, settings), runtime.Log);
             using var ui = new UiRenderer(Path.Combine(AppContext.BaseDirectory, "assets"), runtime.Log);
             using var renderer = new DesktopFrameRenderer(ui);
             runtime.Renderer = renderer;
             runtime.Platform.NoticeRequested += ui.DrawNotice;
             using var audio = AudioBackend.Create(options.Mute, runtime.Log);
-            LoadFirstScene(runtime, options, catalog);
             started = true;
             return Loop(runtime, platform, renderer, audio, new ScreenModeSync(settings), window.SizeLimit, signals, options, onFrame);
         }
@@ -92,8 +106,29 @@ public static class DesktopHost
         finally
         {
             XDisplayLoss.Stop();
+            window?.Dispose();
             runtime?.Dispose();
         }
+    }
+
+    static Runtime NewRuntime(LaunchOptions options, SceneCatalog catalog, DesktopPlatformHost platform, int seed) =>
+        new(new RuntimeOptions
+        {
+            DataFolder = options.DataDir ?? RuntimeOptions.DefaultDataFolder(),
+            Seed = seed,
+            Catalog = catalog,
+            Platform = platform,
+            EchoLogToConsole = true,
+            FirstLogLine = BuildInfo.Current.ToString(),
+        });
+
+    /// <summary>The game's set-up and the first scene, loaded before anything is drawn.</summary>
+    static void Prepare(Runtime runtime, LaunchOptions options, SceneCatalog catalog, Action<Runtime> install, DesktopPlatformHost platform, int seed)
+    {
+        platform.Log = runtime.Log;
+        install(runtime);
+        runtime.Log.Info($"Ridgeline starting, seed {seed}");
+        LoadFirstScene(runtime, options, catalog);
     }
 
     static void LoadFirstScene(Runtime runtime, LaunchOptions options, SceneCatalog catalog)
