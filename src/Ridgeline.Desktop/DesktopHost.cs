@@ -6,6 +6,7 @@ using Ridgeline.Desktop.Input;
 using Ridgeline.Desktop.Rendering;
 using Ridgeline.Desktop.UI;
 using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
 using Ridgeline.Engine.Storage;
 using Ridgeline.Game.Settings;
@@ -79,6 +80,7 @@ public static class DesktopHost
             using var ui = new UiRenderer(Path.Combine(AppContext.BaseDirectory, "assets"), runtime.Log);
             using var renderer = new DesktopFrameRenderer(ui);
             runtime.Renderer = renderer;
+            renderer.World.PrepareAhead(RenderWorld.Of(runtime));
             runtime.Platform.NoticeRequested += ui.DrawNotice;
             using var audio = AudioBackend.Create(options.Mute, runtime.Log);
             started = true;
