@@ -38,15 +38,18 @@ public static class DesktopHost
     {
         Runtime? runtime = null;
         DesktopWindow? window = null;
+        Task<AudioBackend>? opening = null;
         bool started = false;
         try
         {
             var platform = new DesktopPlatformHost();
             int seed = options.Seed ?? Environment.TickCount;
             // Opening the window keeps this thread in the graphics driver for about as long as the
-            // runtime and its first scene take to make, so those are made on another core meanwhile.
+            // runtime and its first scene take to make, so those are made on another core meanwhile,
+            // and the sound device (which can take as long again) is opened on a third.
             Runtime? made = null;
             var making = Task.Run(() => Prepare(made = NewRuntime(options, catalog, platform, seed), options, catalog, install, platform, seed));
+            opening = Task.Run(() => AudioBackend.Open(options.Mute));
             Exception? unopened = null;
             try
             {
@@ -76,13 +79,15 @@ public static class DesktopHost
                 closing.Log.Error("The X display went away; Ridgeline closes");
                 closing.Dispose();
             });
+            // Awaited before the window takes the log: raylib reports on the sound device through it too.
+            var audio = opening.GetAwaiter().GetResult();
             window!.Show(ScreenModeSync.FullscreenAtStart(options, settings), runtime.Log);
             using var ui = new UiRenderer(Path.Combine(AppContext.BaseDirectory, "assets"), runtime.Log);
             using var renderer = new DesktopFrameRenderer(ui);
             runtime.Renderer = renderer;
             renderer.World.PrepareAhead(RenderWorld.Of(runtime));
             runtime.Platform.NoticeRequested += ui.DrawNotice;
-            using var audio = AudioBackend.Create(options.Mute, runtime.Log);
+            audio.Attach(runtime.Log);
             started = true;
             return Loop(runtime, platform, renderer, audio, new ScreenModeSync(settings), window.SizeLimit, signals, options, onFrame);
         }
@@ -108,8 +113,24 @@ public static class DesktopHost
         finally
         {
             XDisplayLoss.Stop();
+            CloseSound(opening);
             window?.Dispose();
             runtime?.Dispose();
+        }
+    }
+
+    /// <summary>Closes the sound device once it has opened, whether or not the game got as far as using it.</summary>
+    static void CloseSound(Task<AudioBackend>? opening)
+    {
+        if (opening == null)
+            return;
+        try
+        {
+            opening.GetAwaiter().GetResult().Dispose();
+        }
+        catch (Exception)
+        {
+            // A device that failed to open has nothing to close; the failure that brought the game here is the one reported.
         }
     }
 
