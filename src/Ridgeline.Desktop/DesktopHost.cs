@@ -42,6 +42,8 @@ public static class DesktopHost
         bool started = false;
         try
         {
+            // Taken first: a signal while the game is still starting ends it cleanly before its first frame.
+            using var signals = new ShutdownSignals();
             var platform = new DesktopPlatformHost();
             int seed = options.Seed ?? Environment.TickCount;
             // Opening the window keeps this thread in the graphics driver for about as long as the
@@ -50,6 +52,16 @@ public static class DesktopHost
             Runtime? made = null;
             var making = Task.Run(() => Prepare(made = NewRuntime(options, catalog, platform, seed), options, catalog, install, platform, seed));
             opening = Task.Run(() => AudioBackend.Open(options.Mute));
+            XDisplayLoss.Watch(() =>
+            {
+                // The display can go while the runtime is still being made; it is closed once it is.
+                making.ContinueWith(static _ => { }).Wait();
+                if (made is { } lost)
+                {
+                    lost.Log.Error("The X display went away; Ridgeline closes");
+                    lost.Dispose();
+                }
+            });
             Exception? unopened = null;
             try
             {
@@ -72,13 +84,6 @@ public static class DesktopHost
             if (unopened != null)
                 ExceptionDispatchInfo.Throw(unopened);
             var settings = GameSettings.For(runtime);
-            using var signals = new ShutdownSignals();
-            var closing = runtime;
-            XDisplayLoss.Watch(() =>
-            {
-                closing.Log.Error("The X display went away; Ridgeline closes");
-                closing.Dispose();
-            });
             // Awaited before the window takes the log: raylib reports on the sound device through it too.
             var audio = opening.GetAwaiter().GetResult();
             window!.Show(ScreenModeSync.FullscreenAtStart(options, settings), runtime.Log);
