@@ -80,8 +80,8 @@ internal sealed class SmallMeshes
         Parallel.For(0, missing.Count, i =>
         {
             var (mesh, entry) = missing[i];
-            for (int step = 0; step < StepBelowPixels.Length; step++)
-                entry.Steps[step] = Weld(entry.Steps, step, mesh);
+            for (int coarser = 0; coarser < StepBelowPixels.Length; coarser++)
+                entry.Steps[coarser] = Weld(entry.Steps, coarser, mesh);
         });
     }
 
