@@ -1,10 +1,12 @@
 using System.Diagnostics;
+using System.Runtime.ExceptionServices;
 using Raylib_cs;
 using Ridgeline.Desktop.Audio;
 using Ridgeline.Desktop.Input;
 using Ridgeline.Desktop.Rendering;
 using Ridgeline.Desktop.UI;
 using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Scenes;
 using Ridgeline.Engine.Storage;
 using Ridgeline.Game.Settings;
@@ -35,38 +37,62 @@ public static class DesktopHost
     public static int Run(LaunchOptions options, SceneCatalog catalog, Action<Runtime> install, TextWriter error, Action<FrameTimings>? onFrame = null)
     {
         Runtime? runtime = null;
+        DesktopWindow? window = null;
+        Task<AudioBackend>? opening = null;
         bool started = false;
         try
         {
+            // Taken first: a signal while the game is still starting ends it cleanly before its first frame.
+            using var signals = new ShutdownSignals();
             var platform = new DesktopPlatformHost();
             int seed = options.Seed ?? Environment.TickCount;
-            runtime = new Runtime(new RuntimeOptions
-            {
-                DataFolder = options.DataDir ?? RuntimeOptions.DefaultDataFolder(),
-                Seed = seed,
-                Catalog = catalog,
-                Platform = platform,
-                EchoLogToConsole = true,
-                FirstLogLine = BuildInfo.Current.ToString(),
-            });
-            platform.Log = runtime.Log;
-            install(runtime);
-            runtime.Log.Info($"Ridgeline starting, seed {seed}");
-            var settings = runtime.Settings;
-            using var signals = new ShutdownSignals();
-            var closing = runtime;
+            // Opening the window keeps this thread in the graphics driver for about as long as the
+            // runtime and its first scene take to make, so those are made on another core meanwhile,
+            // and the sound device (which can take as long again) is opened on a third.
+            Runtime? made = null;
+            var making = Task.Run(() => Prepare(made = NewRuntime(options, catalog, platform, seed), options, catalog, install, platform, seed));
+            opening = Task.Run(() => AudioBackend.Open(options.Mute));
             XDisplayLoss.Watch(() =>
             {
-                closing.Log.Error("The X display went away; Ridgeline closes");
-                closing.Dispose();
+                // The display can go while the runtime is still being made; it is closed once it is.
+                making.ContinueWith(static _ => { }).Wait();
+                if (made is { } lost)
+                {
+                    lost.Log.Error("The X display went away; Ridgeline closes");
+                    lost.Dispose();
+                }
             });
-            using var window = DesktopWindow.Open(options with { Fullscreen = ScreenModeSync.FullscreenAtStart(options, settings) }, runtime.Log);
+            Exception? unopened = null;
+            try
+            {
+                window = DesktopWindow.OpenHidden(options);
+            }
+            catch (Exception e)
+            {
+                unopened = e;
+            }
+            try
+            {
+                making.GetAwaiter().GetResult();
+            }
+            finally
+            {
+                // A runtime whose set-up failed still has its log, for the failure.
+                runtime = made;
+            }
+            runtime!.MakeCurrent();
+            if (unopened != null)
+                ExceptionDispatchInfo.Throw(unopened);
+            var settings = runtime.Settings;
+            // Awaited before the window takes the log: raylib reports on the sound device through it too.
+            var audio = opening.GetAwaiter().GetResult();
+            window!.Show(ScreenModeSync.FullscreenAtStart(options, settings), runtime.Log);
             using var ui = new UiRenderer(Path.Combine(AppContext.BaseDirectory, "assets"), runtime.Log);
             using var renderer = new DesktopFrameRenderer(ui);
             runtime.Renderer = renderer;
+            renderer.World.PrepareAhead(runtime.Rendering);
             runtime.Platform.NoticeRequested += ui.DrawNotice;
-            using var audio = AudioBackend.Create(options.Mute, runtime.Log);
-            LoadFirstScene(runtime, options, catalog);
+            audio.Attach(runtime.Log);
             started = true;
             return Loop(runtime, platform, renderer, audio, new ScreenModeSync(settings), window.SizeLimit, signals, options, onFrame);
         }
@@ -92,8 +118,45 @@ public static class DesktopHost
         finally
         {
             XDisplayLoss.Stop();
+            CloseSound(opening);
+            window?.Dispose();
             runtime?.Dispose();
         }
+    }
+
+    /// <summary>Closes the sound device once it has opened, whether or not the game got as far as using it.</summary>
+    static void CloseSound(Task<AudioBackend>? opening)
+    {
+        if (opening == null)
+            return;
+        try
+        {
+            opening.GetAwaiter().GetResult().Dispose();
+        }
+        catch (Exception)
+        {
+            // A device that failed to open has nothing to close; the failure that brought the game here is the one reported.
+        }
+    }
+
+    static Runtime NewRuntime(LaunchOptions options, SceneCatalog catalog, DesktopPlatformHost platform, int seed) =>
+        new(new RuntimeOptions
+        {
+            DataFolder = options.DataDir ?? RuntimeOptions.DefaultDataFolder(),
+            Seed = seed,
+            Catalog = catalog,
+            Platform = platform,
+            EchoLogToConsole = true,
+            FirstLogLine = BuildInfo.Current.ToString(),
+        });
+
+    /// <summary>The game's set-up and the first scene, loaded before anything is drawn.</summary>
+    static void Prepare(Runtime runtime, LaunchOptions options, SceneCatalog catalog, Action<Runtime> install, DesktopPlatformHost platform, int seed)
+    {
+        platform.Log = runtime.Log;
+        install(runtime);
+        runtime.Log.Info($"Ridgeline starting, seed {seed}");
+        LoadFirstScene(runtime, options, catalog);
     }
 
     static void LoadFirstScene(Runtime runtime, LaunchOptions options, SceneCatalog catalog)

@@ -18,20 +18,27 @@ internal sealed class DesktopWindow : IDisposable
     // A window made right after another copy was killed sometimes fails once, then opens.
     static readonly TimeSpan RetryPause = TimeSpan.FromMilliseconds(500);
 
-    DesktopWindow(bool multisampled, WindowSizeLimit sizeLimit)
-    {
-        Multisampled = multisampled;
-        SizeLimit = sizeLimit;
-    }
+    DesktopWindow(bool multisampled) => Multisampled = multisampled;
 
     public bool Multisampled { get; }
 
-    /// <summary>The largest size the renderer can serve; the frame loop keeps the window within it.</summary>
-    public WindowSizeLimit SizeLimit { get; }
+    /// <summary>The largest size the renderer can serve; the frame loop keeps the window within it. Known once the window is shown.</summary>
+    public WindowSizeLimit SizeLimit { get; private set; } = null!;
 
     public static DesktopWindow Open(LaunchOptions options, Log log)
     {
-        RaylibLog.Attach(log);
+        var window = OpenHidden(options);
+        window.Show(options.Fullscreen, log);
+        return window;
+    }
+
+    /// <summary>
+    /// Opens the window hidden, with its OpenGL context current on this thread. It needs no log, so it can
+    /// open while the runtime is still being made: raylib's messages wait for <see cref="Show"/>.
+    /// </summary>
+    public static DesktopWindow OpenHidden(LaunchOptions options)
+    {
+        RaylibLog.Attach(null);
         RaylibFiles.Attach();
         bool multisampled = options.Msaa == MsaaMode.On;
         OpenRaw(options, multisampled, hidden: true);
@@ -41,16 +48,22 @@ internal sealed class DesktopWindow : IDisposable
             multisampled = true;
             OpenRaw(options, multisampled, hidden: true);
         }
+        return new DesktopWindow(multisampled);
+    }
+
+    /// <summary>Puts the hidden window on screen, in full screen if asked, and logs what it got.</summary>
+    public void Show(bool fullscreen, Log log)
+    {
+        RaylibLog.Attach(log);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         SetIcon(log);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
-        var sizeLimit = WindowSizeLimit.Measure();
-        sizeLimit.Enforce();
-        if (options.Fullscreen)
+        SizeLimit = WindowSizeLimit.Measure();
+        SizeLimit.Enforce();
+        if (fullscreen)
             Raylib.ToggleBorderlessWindowed();
-        log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} (at most {sizeLimit.Width}x{sizeLimit.Height}), OpenGL renderer \"{RaylibLog.GlRenderer ?? "unknown"}\", MSAA {(multisampled ? "4x" : "off")}");
-        return new DesktopWindow(multisampled, sizeLimit);
+        log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} (at most {SizeLimit.Width}x{SizeLimit.Height}), OpenGL renderer \"{RaylibLog.GlRenderer ?? "unknown"}\", MSAA {(Multisampled ? "4x" : "off")}");
     }
 
     /// <summary>True when the window was asked to close (its close button, the desktop).</summary>

@@ -8,6 +8,7 @@ public static class Program
     public static int Main(string[] args)
     {
         StartupProfile.Start();
+        FirstFrameCode.CompileAhead();
         try
         {
             var catalog = GameCatalog.Create();

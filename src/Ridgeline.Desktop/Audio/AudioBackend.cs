@@ -11,47 +11,61 @@ namespace Ridgeline.Desktop.Audio;
 /// </summary>
 public sealed class AudioBackend : IDisposable
 {
-    readonly Log log;
     readonly VoiceMixer? mixer;
     readonly MixerStream? stream;
     readonly List<VoiceMix> voices = new(VoiceMixer.Capacity);
+    // What opening found, held for the log (see Attach); warnings are problems, the rest is news.
+    readonly string? opened;
+    readonly bool openedBadly;
+    Log? log;
     bool toldLeftOut;
     bool toldFault;
 
-    AudioBackend(Log log, VoiceMixer? mixer, MixerStream? stream)
+    AudioBackend(VoiceMixer? mixer, MixerStream? stream, string? opened, bool openedBadly)
     {
-        this.log = log;
         this.mixer = mixer;
         this.stream = stream;
+        this.opened = opened;
+        this.openedBadly = openedBadly;
     }
 
     /// <summary>Whether sound reaches a device.</summary>
     public bool IsLive => stream != null;
 
-    public static AudioBackend Create(bool mute, Log log)
+    /// <summary>
+    /// Opens the sound device (nothing when muted). It needs no window and no log, so it can run on
+    /// another thread while the window opens; <see cref="Attach"/> then gives it the log and writes
+    /// what the opening found.
+    /// </summary>
+    public static AudioBackend Open(bool mute)
     {
         if (mute)
-        {
-            log.Info("Sound is muted (--mute); the game runs silent");
-            return new AudioBackend(log, null, null);
-        }
+            return new AudioBackend(null, null, "Sound is muted (--mute); the game runs silent", openedBadly: false);
         AlsaQuiet.Apply();
         PulseLatency.Apply();
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
-        {
-            log.Warning("No sound device could be opened; the game runs silent");
-            return new AudioBackend(log, null, null);
-        }
+            return new AudioBackend(null, null, "No sound device could be opened; the game runs silent", openedBadly: true);
         var mixer = new VoiceMixer(MixerStream.SampleRate);
         var stream = MixerStream.Start(mixer);
         if (stream == null)
         {
-            log.Warning("No sound stream could be opened; the game runs silent");
             Raylib.CloseAudioDevice();
-            return new AudioBackend(log, null, null);
+            return new AudioBackend(null, null, "No sound stream could be opened; the game runs silent", openedBadly: true);
         }
-        return new AudioBackend(log, mixer, stream);
+        return new AudioBackend(mixer, stream, null, openedBadly: false);
+    }
+
+    /// <summary>Where the sound's problems are written from now on, starting with the opening's.</summary>
+    public void Attach(Log log)
+    {
+        this.log = log;
+        if (opened == null)
+            return;
+        if (openedBadly)
+            log.Warning(opened);
+        else
+            log.Info(opened);
     }
 
     /// <summary>Once per frame, after the runtime's Step.</summary>
@@ -64,12 +78,12 @@ public sealed class AudioBackend : IDisposable
         if (mixer.LeftOut > 0 && !toldLeftOut)
         {
             toldLeftOut = true;
-            log.Warning($"More than {VoiceMixer.Capacity} sounds play at once; {mixer.LeftOut} are not heard");
+            log?.Warning($"More than {VoiceMixer.Capacity} sounds play at once; {mixer.LeftOut} are not heard");
         }
         if (MixerStream.Faulted && !toldFault)
         {
             toldFault = true;
-            log.Error("The sound mixer failed on the audio thread; some sound was lost");
+            log?.Error("The sound mixer failed on the audio thread; some sound was lost");
         }
     }
 

@@ -62,6 +62,29 @@ internal sealed class SmallMeshes
         return entry.Steps;
     }
 
+    /// <summary>
+    /// <see cref="Prepare"/> for many meshes at once, the welding spread over the cores: a scene's
+    /// first frame would otherwise weld each of its meshes in turn on the drawing thread.
+    /// </summary>
+    public void PrepareAll(IEnumerable<Mesh> meshes, int frame)
+    {
+        var missing = new List<(Mesh Mesh, Entry Entry)>();
+        foreach (var mesh in meshes)
+        {
+            if (mesh.triangleCount < FewestTriangles || entries.ContainsKey(mesh.id))
+                continue;
+            var entry = new Entry { LastUsed = frame };
+            entries.Add(mesh.id, entry);
+            missing.Add((mesh, entry));
+        }
+        Parallel.For(0, missing.Count, i =>
+        {
+            var (mesh, entry) = missing[i];
+            for (int coarser = 0; coarser < StepBelowPixels.Length; coarser++)
+                entry.Steps[coarser] = Weld(entry.Steps, coarser, mesh);
+        });
+    }
+
     /// <summary>Lets go of the copies not wanted since <paramref name="since"/>.</summary>
     public void EvictUnused(int since)
     {

@@ -134,6 +134,20 @@ internal sealed class WorldRenderer : IDisposable
         LastTriangles += mesh.TriangleCount * transforms.Length;
     }
 
+    /// <summary>Welds the coarser copies of every mesh in <paramref name="world"/> now, on all cores, before its first frame.</summary>
+    public void PrepareAhead(RenderWorld world)
+    {
+        var all = new List<Engine.Rendering.Mesh>();
+        foreach (var renderer in world.renderers)
+        {
+            if (renderer.mesh != null)
+                all.Add(renderer.mesh);
+            if (renderer.distantMesh != null)
+                all.Add(renderer.distantMesh);
+        }
+        smallMeshes.PrepareAll(all, frame);
+    }
+
     /// <summary>
     /// Uploads and welds the meshes of a few more of the world's renderers, in turn, whether seen
     /// or not: a newly built level is ready within a few frames (behind its opening dialog), so

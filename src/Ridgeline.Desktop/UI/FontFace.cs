@@ -30,6 +30,11 @@ internal sealed class FontFace : IDisposable
     /// <summary>Draws one character with its line box's top left at <paramref name="topLeft"/>.</summary>
     public void Draw(char c, Vector2 topLeft, float emPixels, Color tint) => glyphs.Draw(c, topLeft, emPixels * LineHeightEm, tint);
 
+    /// <summary>Notes a character that <see cref="Draw"/> is about to be asked for, for <see cref="RasteriseWanted"/>.</summary>
+    public void Want(char c, float emPixels) => glyphs.Want(c, emPixels * LineHeightEm);
+
+    public void RasteriseWanted() => glyphs.RasteriseWanted();
+
     /// <summary>A face whose glyphs are rasterised from the file as they are first drawn, onto <paramref name="pages"/>.</summary>
     /// <exception cref="InvalidDataException">The file is not a font raylib and we can read.</exception>
     /// <exception cref="IOException">The file cannot be read.</exception>

@@ -33,6 +33,15 @@ internal sealed unsafe class GlyphAtlas(Font font, bool owned) : IGlyphSource
         Raylib.DrawTexturePro(font.Texture, source, target, Vector2.Zero, 0f, tint);
     }
 
+    // Every glyph of an atlas is baked with it.
+    public void Want(char c, float size)
+    {
+    }
+
+    public void RasteriseWanted()
+    {
+    }
+
     static ushort[] BuildTable(Font font)
     {
         var table = new ushort[char.MaxValue + 1];

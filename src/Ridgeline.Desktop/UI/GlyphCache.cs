@@ -23,11 +23,16 @@ internal sealed unsafe class GlyphCache : IGlyphSource
     readonly GlyphPages pages;
     readonly Dictionary<int, Dictionary<char, Placed>> sizes = [];
     byte[] pixels = new byte[64 * 64 * 2];
+    readonly List<(char Char, int Size)> wanted = [];
+    readonly HashSet<(char, int)> wantedSet = [];
     int generation;
     int lastSize = -1;
     Dictionary<char, Placed> last = null!;
 
     readonly record struct Placed(int Page, Rectangle Source, Vector2 Offset);
+
+    /// <summary>A rasterised glyph not yet on a page: its bordered grey-and-alpha block and where it sits in its line box.</summary>
+    readonly record struct Rendered(byte[]? Block, int Width, int Height, Vector2 Offset);
 
     /// <param name="characters">The characters the font has glyphs for; any other is drawn as '?'.</param>
     public GlyphCache(byte[] font, IEnumerable<int> characters, GlyphPages pages)
@@ -48,30 +53,15 @@ internal sealed unsafe class GlyphCache : IGlyphSource
             c = '?';
         if (!has[c])
             return;
-        if (generation != pages.Generation)
-        {
-            foreach (var set in sizes.Values)
-                set.Clear();
-            generation = pages.Generation;
-        }
+        ForgetIfStartedOver();
         int rasterSize = GlyphSizes.For(size);
-        if (rasterSize != lastSize)
-        {
-            if (!sizes.TryGetValue(rasterSize, out last!))
-                sizes[rasterSize] = last = [];
-            lastSize = rasterSize;
-        }
-        if (!last.TryGetValue(c, out var glyph))
+        var placed = SizeSet(rasterSize);
+        if (!placed.TryGetValue(c, out var glyph))
         {
             glyph = Rasterise(c, rasterSize);
             // Placing a glyph may have started the pages over, which empties this set too.
-            if (generation != pages.Generation)
-            {
-                foreach (var set in sizes.Values)
-                    set.Clear();
-                generation = pages.Generation;
-            }
-            last[c] = glyph;
+            ForgetIfStartedOver();
+            placed[c] = glyph;
         }
         if (glyph.Page < 0)
             return;
@@ -82,6 +72,57 @@ internal sealed unsafe class GlyphCache : IGlyphSource
             glyph.Source.Width * scale,
             glyph.Source.Height * scale);
         Raylib.DrawTexturePro(pages.Texture(glyph.Page), glyph.Source, target, Vector2.Zero, 0f, tint);
+    }
+
+    public void Want(char c, float size)
+    {
+        if (!has[c])
+            c = '?';
+        if (!has[c])
+            return;
+        ForgetIfStartedOver();
+        int rasterSize = GlyphSizes.For(size);
+        if (!SizeSet(rasterSize).ContainsKey(c) && wantedSet.Add((c, rasterSize)))
+            wanted.Add((c, rasterSize));
+    }
+
+    public void RasteriseWanted()
+    {
+        if (wanted.Count == 0)
+            return;
+        var rendered = new Rendered[wanted.Count];
+        // raylib's rasteriser keeps no state between calls, so glyphs can be made side by side; only the upload needs this thread.
+        Parallel.For(0, wanted.Count, i => rendered[i] = Render(wanted[i].Char, wanted[i].Size));
+        for (int i = 0; i < wanted.Count; i++)
+        {
+            var (c, rasterSize) = wanted[i];
+            var glyph = Place(rendered[i]);
+            ForgetIfStartedOver();
+            SizeSet(rasterSize)[c] = glyph;
+        }
+        wanted.Clear();
+        wantedSet.Clear();
+    }
+
+    /// <summary>When every page was given up, the glyphs placed on them are forgotten.</summary>
+    void ForgetIfStartedOver()
+    {
+        if (generation == pages.Generation)
+            return;
+        foreach (var set in sizes.Values)
+            set.Clear();
+        generation = pages.Generation;
+    }
+
+    Dictionary<char, Placed> SizeSet(int rasterSize)
+    {
+        if (rasterSize != lastSize)
+        {
+            if (!sizes.TryGetValue(rasterSize, out last!))
+                sizes[rasterSize] = last = [];
+            lastSize = rasterSize;
+        }
+        return last;
     }
 
     /// <summary>Whether raylib can read the file and draw <paramref name="c"/> from it.</summary>
@@ -98,32 +139,22 @@ internal sealed unsafe class GlyphCache : IGlyphSource
 
     Placed Rasterise(char c, int size)
     {
-        int codepoint = c;
-        var info = Raylib.LoadFontData(fontData, fontLength, size, &codepoint, 1, FontType.Default);
+        var info = LoadGlyph(c, size);
         if (info == null)
             return new Placed(-1, default, default);
         try
         {
             var image = info->Image;
-            if (image.Width <= 0 || image.Height <= 0 || image.Data == null || image.Format != PixelFormat.UncompressedGrayscale)
+            if (!Usable(image))
                 return new Placed(-1, default, default);
             int width = image.Width + 2 * Border;
             int height = image.Height + 2 * Border;
-            var block = Block(width, height);
-            var coverage = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height);
-            for (int y = 0; y < image.Height; y++)
-            {
-                int row = ((y + Border) * width + Border) * 2;
-                for (int x = 0; x < image.Width; x++)
-                    block[row + x * 2 + 1] = coverage[y * image.Width + x];
-            }
-            var (page, px, py) = pages.Add(block, width, height);
-            if (page < 0)
-                return new Placed(-1, default, default);
-            const int inset = Border - Drawn;
-            return new Placed(page,
-                new Rectangle(px + inset, py + inset, width - 2 * inset, height - 2 * inset),
-                new Vector2(info->OffsetX - Drawn, info->OffsetY - Drawn));
+            int length = width * height * 2;
+            if (pixels.Length < length)
+                pixels = new byte[length];
+            var block = Cleared(pixels.AsSpan(0, length));
+            CopyCoverage(image, block);
+            return Place(block, width, height, new Vector2(info->OffsetX - Drawn, info->OffsetY - Drawn));
         }
         finally
         {
@@ -131,14 +162,67 @@ internal sealed unsafe class GlyphCache : IGlyphSource
         }
     }
 
-    /// <summary>A cleared block of white texels with no alpha (white, so filtered edges do not darken).</summary>
-    Span<byte> Block(int width, int height)
+    /// <summary>Rasterises a glyph into a block of its own; safe on any thread.</summary>
+    Rendered Render(char c, int size)
     {
-        int length = width * height * 2;
-        if (pixels.Length < length)
-            pixels = new byte[length];
-        var block = pixels.AsSpan(0, length);
-        for (int i = 0; i < length; i += 2)
+        var info = LoadGlyph(c, size);
+        if (info == null)
+            return default;
+        try
+        {
+            var image = info->Image;
+            if (!Usable(image))
+                return default;
+            int width = image.Width + 2 * Border;
+            int height = image.Height + 2 * Border;
+            var block = new byte[width * height * 2];
+            CopyCoverage(image, Cleared(block));
+            return new Rendered(block, width, height, new Vector2(info->OffsetX - Drawn, info->OffsetY - Drawn));
+        }
+        finally
+        {
+            Raylib.UnloadFontData(info, 1);
+        }
+    }
+
+    Placed Place(Rendered glyph) =>
+        glyph.Block == null ? new Placed(-1, default, default) : Place(glyph.Block, glyph.Width, glyph.Height, glyph.Offset);
+
+    Placed Place(ReadOnlySpan<byte> block, int width, int height, Vector2 offset)
+    {
+        var (page, px, py) = pages.Add(block, width, height);
+        if (page < 0)
+            return new Placed(-1, default, default);
+        const int inset = Border - Drawn;
+        return new Placed(page, new Rectangle(px + inset, py + inset, width - 2 * inset, height - 2 * inset), offset);
+    }
+
+    GlyphInfo* LoadGlyph(char c, int size)
+    {
+        int codepoint = c;
+        return Raylib.LoadFontData(fontData, fontLength, size, &codepoint, 1, FontType.Default);
+    }
+
+    static bool Usable(Raylib_cs.Image image) =>
+        image.Width > 0 && image.Height > 0 && image.Data != null && image.Format == PixelFormat.UncompressedGrayscale;
+
+    /// <summary>The glyph's coverage as the alpha of the block's inner texels, inside the border.</summary>
+    static void CopyCoverage(Raylib_cs.Image image, Span<byte> block)
+    {
+        int width = image.Width + 2 * Border;
+        var coverage = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height);
+        for (int y = 0; y < image.Height; y++)
+        {
+            int row = ((y + Border) * width + Border) * 2;
+            for (int x = 0; x < image.Width; x++)
+                block[row + x * 2 + 1] = coverage[y * image.Width + x];
+        }
+    }
+
+    /// <summary>Clears a block to white texels with no alpha (white, so filtered edges do not darken).</summary>
+    static Span<byte> Cleared(Span<byte> block)
+    {
+        for (int i = 0; i < block.Length; i += 2)
         {
             block[i] = 255;
             block[i + 1] = 0;

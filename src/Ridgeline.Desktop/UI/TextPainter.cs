@@ -14,7 +14,16 @@ internal sealed class TextPainter(UiFonts fonts)
     /// <param name="area">Screen pixels, origin top left.</param>
     /// <param name="visibleTop">Lines wholly above this screen y (or below <paramref name="visibleBottom"/>) are clipped away anyway and not drawn.</param>
     public void Draw(ReadOnlySpan<char> text, Rectangle area, float fontSize, float scale, TextAnchor alignment, bool wrap, bool bold, Color color,
-        float visibleTop = float.NegativeInfinity, float visibleBottom = float.PositiveInfinity)
+        float visibleTop = float.NegativeInfinity, float visibleBottom = float.PositiveInfinity) =>
+        Walk(text, area, fontSize, scale, alignment, wrap, bold, color, visibleTop, visibleBottom, draw: true);
+
+    /// <summary>Tells the faces which glyphs <see cref="Draw"/> with the same arguments would draw, without drawing them.</summary>
+    public void Want(ReadOnlySpan<char> text, Rectangle area, float fontSize, float scale, TextAnchor alignment, bool wrap, bool bold, Color color,
+        float visibleTop = float.NegativeInfinity, float visibleBottom = float.PositiveInfinity) =>
+        Walk(text, area, fontSize, scale, alignment, wrap, bold, color, visibleTop, visibleBottom, draw: false);
+
+    void Walk(ReadOnlySpan<char> text, Rectangle area, float fontSize, float scale, TextAnchor alignment, bool wrap, bool bold, Color color,
+        float visibleTop, float visibleBottom, bool draw)
     {
         if (text.IsEmpty || fontSize <= 0f || scale <= 0f || color.A == 0)
             return;
@@ -36,7 +45,12 @@ internal sealed class TextPainter(UiFonts fonts)
             {
                 char c = text[i];
                 if (c is not (' ' or '\r' or '\u3000'))
-                    face.Draw(c, new Vector2(MathF.Round(x), top), emPixels, color);
+                {
+                    if (draw)
+                        face.Draw(c, new Vector2(MathF.Round(x), top), emPixels, color);
+                    else
+                        face.Want(c, emPixels);
+                }
                 x += fonts.Advance(c, fontSize, bold) * scale;
             }
             y += lineHeight;

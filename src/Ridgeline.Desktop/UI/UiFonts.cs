@@ -28,6 +28,14 @@ internal sealed class UiFonts : ITextMeasurer, IDisposable
 
     public float LineHeight(float fontSize) => Regular.LineHeightEm * fontSize;
 
+    /// <summary>Makes the glyphs both faces were told are wanted.</summary>
+    public void RasteriseWanted()
+    {
+        Regular.RasteriseWanted();
+        if (Bold != Regular)
+            Bold.RasteriseWanted();
+    }
+
     /// <summary>Loads both faces; a face that cannot be read is replaced (bold by regular, regular by raylib's ASCII font) with one log line.</summary>
     public static UiFonts Load(string fontsFolder, Log log)
     {

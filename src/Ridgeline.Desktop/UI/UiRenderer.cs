@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Ridgeline.Engine.Core;
+using Ridgeline.Engine.Scenes;
 using Ridgeline.Engine.UI;
 using Image = Ridgeline.Engine.UI.Image;
 
@@ -27,6 +28,9 @@ public sealed class UiRenderer : IDisposable
     int screenHeight;
     Rect? scissor;
     UiSystem ui = null!;
+    Scene? wantedFor;
+    int wantedWidth;
+    int wantedHeight;
 
     public UiRenderer(string assetsFolder, Log log)
     {
@@ -50,10 +54,33 @@ public sealed class UiRenderer : IDisposable
         this.screenHeight = screenHeight;
         ui = runtime.Ui;
         ui.measurer = fonts;
-        DrawCanvases(ui.Layout(new Vector2(screenWidth, screenHeight)));
+        var nodes = ui.Layout(new Vector2(screenWidth, screenHeight));
+        // A new scene or screen size brings its texts' glyphs all at once; they are made together
+        // before its first frame is drawn (any others, such as a later page's, as they are first drawn).
+        if (runtime.Scenes.ActiveScene != wantedFor || screenWidth != wantedWidth || screenHeight != wantedHeight)
+        {
+            wantedFor = runtime.Scenes.ActiveScene;
+            wantedWidth = screenWidth;
+            wantedHeight = screenHeight;
+            WantGlyphs(nodes);
+        }
+        DrawCanvases(nodes);
         SetScissor(null);
         DrawGui(ui.Gui.Commands);
         notice.Draw(screenWidth, screenHeight, ui);
+    }
+
+    void WantGlyphs(ReadOnlySpan<UiNode> nodes)
+    {
+        foreach (ref readonly var node in nodes)
+        {
+            if (node.text is { } label && node.clip.width > 0f && node.clip.height > 0f)
+            {
+                text.Want(ui.Shown(label.text), ToScreen(node.rect), label.fontSize, node.scale, label.alignment, label.wrap, label.bold, label.color.ToRaylib(),
+                    screenHeight - node.clip.yMax, screenHeight - node.clip.yMin);
+            }
+        }
+        fonts.RasteriseWanted();
     }
 
     void DrawCanvases(ReadOnlySpan<UiNode> nodes)

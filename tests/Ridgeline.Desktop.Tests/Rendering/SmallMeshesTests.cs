@@ -47,4 +47,26 @@ public sealed class SmallMeshesTests
             .AddBox(Vector3.UnitZ * 3f, Vector3.One, Color.white).ToMesh("Boxes");
         Assert.Same(box, small.For(box, 40f, frame: 1));
     }
+
+    [Fact]
+    public void Copies_made_for_many_meshes_at_once_are_the_ones_made_one_by_one_and_are_not_made_again()
+    {
+        var meshes = Enumerable.Range(0, 12)
+            .Select(i => new MeshBuilder().AddSphere(Vector3.Zero, 1f + i, Color.red, segments: 16 + 2 * i, rings: 12 + i).ToMesh($"Ball {i}"))
+            .ToList();
+        var together = new SmallMeshes();
+        var alone = new SmallMeshes();
+
+        // The same mesh twice, and one too light for copies, among them.
+        together.PrepareAll([.. meshes, meshes[3], Primitives.cube], frame: 1);
+
+        Assert.Equal(meshes.Count, together.Count);
+        foreach (var mesh in meshes)
+        {
+            var made = together.For(mesh, 3f, frame: 2);
+            Assert.Same(made, together.Prepare(mesh, frame: 2)[^1]);
+            Assert.Equal(alone.For(mesh, 3f, frame: 1).triangleCount, made.triangleCount);
+        }
+        Assert.Empty(together.Prepare(Primitives.cube, frame: 2).ToArray());
+    }
 }

@@ -49,6 +49,35 @@ public sealed class GlyphCacheTests(DesktopFixture desktop)
         });
     }
 
+    [SkippableFact]
+    public void Glyphs_wanted_ahead_are_made_together_and_drawn_as_if_made_when_first_drawn_even_when_the_pages_start_over()
+    {
+        desktop.OnWindow(() =>
+        {
+            const int size = 40;
+            const string many = "一二三四五六七八九十百千万上下左右前后中";
+            using var pages = new GlyphPages();
+            using var cache = NewCache(pages);
+            foreach (char c in Sample + "\uE000")
+                cache.Want(c, size);
+            Assert.Equal(0, pages.PageCount);
+            cache.RasteriseWanted();
+            Assert.Equal(1, pages.PageCount);
+            Assert.Equal(0, Differences(Reference(size), Draw(cache, Sample, size)));
+            Assert.Equal(0, Differences(Draw(cache, "?", size), Draw(cache, "\uE000", size)));
+
+            using var tightPages = new GlyphPages(pageSize: 128, maxPages: 1);
+            using var tight = NewCache(tightPages);
+            foreach (char c in many)
+                tight.Want(c, size);
+            tight.RasteriseWanted();
+            Assert.True(tightPages.Generation > 0, "twenty glyphs of 40 px fitted a 128 px page");
+            // The first ones lost their place when the page started over and are made again as drawn.
+            Assert.Equal(0, Differences(Draw(cache, many[..12], size), Draw(tight, many[..12], size)));
+            return 0;
+        });
+    }
+
     static GlyphCache NewCache(GlyphPages pages)
     {
         var data = File.ReadAllBytes(FontPath);
