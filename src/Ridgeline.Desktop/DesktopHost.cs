@@ -16,8 +16,8 @@ namespace Ridgeline.Desktop;
 
 /// <summary>
 /// Runs the game in a window: each frame follows the screen settings, reports the window's focus,
-/// feeds the keyboard, mouse and gamepad, steps the runtime (which draws through the renderer at
-/// its place in the frame), updates the sound and presents. A failure at start
+/// feeds the keyboard, mouse and gamepad, draws the frame the last step recorded, steps the runtime
+/// (which records the next through the renderer at its place in the frame), updates the sound and presents. A failure at start
 /// gives the player one clear line; the details go to the log file. Once playing, a part of a frame
 /// that throws (screen mode, input, the runtime's frame, sound, the publisher overlay) is logged with
 /// its name, repeats counted rather than each written, and the game goes on with the next frame.
@@ -205,6 +205,7 @@ public static class DesktopHost
             {
                 // An advert or publisher page: the game stands still while it runs in real time.
                 input.ReleaseCursor();
+                renderer.Forget();
                 publisher.Tick(options.Frames != null ? FixedFrameSeconds : Raylib.GetFrameTime());
                 Raylib.BeginDrawing();
                 bool close = false;
@@ -234,10 +235,18 @@ public static class DesktopHost
             errors.Run("the input", (input, gamepad, pad, padModes, runtime, frameSeconds),
                 static s => { s.input.Feed(s.runtime.Input); s.gamepad.Feed(s.pad, s.runtime.Input, s.padModes.Mode(), s.frameSeconds); });
             Raylib.BeginDrawing();
+            // The frame the last step recorded is drawn first and handed to the rasteriser, whose
+            // threads draw it while this step runs; it is shown at this swap, a frame behind the
+            // step. The first frame, and the last of a set run (its screenshot), show their own step.
+            bool ahead = !last && renderer.HasRecording;
+            if (ahead)
+                errors.Run("the frame's drawing", renderer, static r => r.Submit());
             long stepStart = Stopwatch.GetTimestamp();
             errors.Run("the frame", (runtime, frameSeconds), static s => s.runtime.Step(s.frameSeconds));
             double stepSeconds = Stopwatch.GetElapsedTime(stepStart).TotalSeconds;
             errors.Run("the sound", (audio, runtime), static s => s.audio.Update(s.runtime));
+            if (!ahead)
+                errors.Run("the frame's drawing", renderer, static r => r.Submit());
             long presentStart = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
             double presentSeconds = Stopwatch.GetElapsedTime(presentStart).TotalSeconds;
@@ -249,7 +258,7 @@ public static class DesktopHost
             if (shot != null)
                 ReportScreenshot(runtime, renderer, shot, byKey);
             onFrame?.Invoke(new FrameTimings(
-                stepSeconds - renderer.LastRenderSeconds, renderer.LastRenderSeconds, renderer.LastUiSeconds, presentSeconds,
+                stepSeconds - renderer.LastRecordSeconds, renderer.LastRecordSeconds + renderer.LastSubmitSeconds, renderer.LastUiSeconds, presentSeconds,
                 renderer.World.LastInstances, renderer.World.LastDrawCalls, renderer.World.LastTriangles));
             if (last)
                 break;

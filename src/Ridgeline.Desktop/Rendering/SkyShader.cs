@@ -80,8 +80,13 @@ internal sealed class SkyShader : IDisposable
 
     public ShaderMaterial Material { get; }
 
-    /// <summary>A unit sphere, seen from inside.</summary>
-    public Engine.Rendering.Mesh Dome { get; } = Primitives.NewSphere(1f, 32, 24);
+    /// <summary>
+    /// A cube round the camera with its corners on the unit sphere, seen from inside. The shading
+    /// takes each pixel's direction from the interpolated position, which on any flat face round the
+    /// centre is the pixel's own ray, so twelve triangles give the picture a fine sphere would, and the
+    /// rasteriser sorts 12 triangles into its tiles instead of a thousand and more.
+    /// </summary>
+    public Engine.Rendering.Mesh Dome { get; } = Primitives.Box(new Vector3(2f / MathF.Sqrt(3f)));
 
     public void Set(Matrix4x4 viewProjectionRows, Vector3 camera, float domeRadius, RenderEnvironment environment, Vector3 towardsSun, Vector3 sunLight)
     {

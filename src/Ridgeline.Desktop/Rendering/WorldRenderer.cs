@@ -58,6 +58,16 @@ internal sealed class WorldRenderer : IDisposable
     int readyCursor;
     int frame;
 
+    // The recorded frame, drawn by Submit.
+    RenderWorld? recordedWorld;
+    RenderEnvironment recordedEnvironment = null!;
+    bool recordedView;
+    Matrix4x4 viewProjection;
+    Vector3 cameraPosition;
+    Vector3 towardsSun;
+    Vector3 sunLight;
+    float skyRadius;
+
     /// <summary>Instances and draw calls of the last frame, for the benchmark and tests.</summary>
     public int LastInstances { get; private set; }
 
@@ -70,26 +80,57 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>When set, each frame's draw calls are written into it, for a benchmark to send the same load again.</summary>
     public DrawRecording? Recording { get; set; }
 
+    /// <summary>Records the frame, then draws it: the whole pass in one go.</summary>
     public void Draw(RenderWorld world, int width, int height)
     {
+        Record(world, width, height);
+        Submit();
+    }
+
+    /// <summary>
+    /// Reads the frame off the world (the camera, the lights, the batches of what is seen) without
+    /// a GL call, so that the step can go on with the next frame while this one is drawn later.
+    /// </summary>
+    public void Record(RenderWorld world, int width, int height)
+    {
         frame++;
-        instanceStream.BeginFrame();
+        recordedWorld = world;
         var environment = world.environment;
+        recordedEnvironment = environment;
+        frameBatches.Clear();
+        transparent.Clear();
+        inFront.Clear();
+        pointCount = 0;
+        var camera = world.ActiveCamera;
+        recordedView = camera != null && width > 0 && height > 0;
+        if (!recordedView)
+            return;
+
+        cameraPosition = camera!.transform.position;
+        viewProjection = camera.worldToCameraMatrix * camera.ProjectionMatrix(width / (float)height);
+        skyRadius = (camera.nearClipPlane + camera.farClipPlane) * 0.5f;
+        var sun = world.Sun;
+        towardsSun = sun != null ? -sun.transform.forward : Vector3.UnitY;
+        sunLight = sun != null ? new Vector3(sun.color.r, sun.color.g, sun.color.b) * sun.intensity : Vector3.Zero;
+        SetPointLights(world, cameraPosition);
+        float pixelsPerRadian = height / (2f * MathF.Tan(camera.fieldOfView * MathF.PI / 360f));
+        float fogEnd = environment.fog && environment.fogEnd > environment.fogStart ? environment.fogEnd : float.PositiveInfinity;
+        Gather(world, Frustum.FromViewProjection(viewProjection), cameraPosition, pixelsPerRadian, fogEnd);
+    }
+
+    /// <summary>Draws the last recorded frame; it may be drawn more than once.</summary>
+    public void Submit()
+    {
+        instanceStream.BeginFrame();
+        var environment = recordedEnvironment;
         Raylib.ClearBackground(environment.skyHorizon.WithAlpha(1f).ToRaylib());
         LastInstances = 0;
         LastDrawCalls = 0;
         LastTriangles = 0;
-        var camera = world.ActiveCamera;
-        if (camera == null || width <= 0 || height <= 0)
+        if (!recordedView || recordedWorld == null)
             return;
 
-        var cameraPosition = camera.transform.position;
-        var viewProjection = camera.worldToCameraMatrix * camera.ProjectionMatrix(width / (float)height);
         Recording?.Begin(Matrix4x4.Transpose(viewProjection));
-        var sun = world.Sun;
-        var towardsSun = sun != null ? -sun.transform.forward : Vector3.UnitY;
-        var sunLight = sun != null ? new Vector3(sun.color.r, sun.color.g, sun.color.b) * sun.intensity : Vector3.Zero;
-
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
@@ -97,21 +138,17 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
         lit.SetView(viewProjection, cameraPosition);
         lit.SetEnvironment(environment, towardsSun, sunLight);
-        SetPointLights(world, cameraPosition);
 
-        KeepReady(world);
-        float pixelsPerRadian = height / (2f * MathF.Tan(camera.fieldOfView * MathF.PI / 360f));
-        float fogEnd = environment.fog && environment.fogEnd > environment.fogStart ? environment.fogEnd : float.PositiveInfinity;
-        Gather(world, Frustum.FromViewProjection(viewProjection), cameraPosition, pixelsPerRadian, fogEnd);
+        KeepReady(recordedWorld);
         foreach (var batch in frameBatches)
         {
             int reaching = batch.Lit ? LightsReaching(batch.Min, batch.Max) : 0;
             var material = lit.Prepare(batch.Material, batch.Tint, reachPositions.AsSpan(0, reaching), reachColors.AsSpan(0, reaching));
             Send(meshes.Get(batch.Mesh, frame), material, batch.Transforms.AsSpan(0, batch.Count));
         }
-        DrawSky(viewProjection, cameraPosition, camera, environment, towardsSun, sunLight);
+        DrawSky(environment);
         DrawTransparent();
-        DrawInFront(viewProjection, cameraPosition);
+        DrawInFront();
 
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableDepthTest();
@@ -178,12 +215,11 @@ internal sealed class WorldRenderer : IDisposable
     }
 
     /// <summary>The sky, seen from inside its dome (so unculled), behind everything drawn so far.</summary>
-    void DrawSky(Matrix4x4 viewProjection, Vector3 cameraPosition, Engine.Rendering.Camera camera, RenderEnvironment environment, Vector3 towardsSun, Vector3 sunLight)
+    void DrawSky(RenderEnvironment environment)
     {
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        float radius = (camera.nearClipPlane + camera.farClipPlane) * 0.5f;
-        sky.Set(viewProjection, cameraPosition, radius, environment, towardsSun, sunLight);
+        sky.Set(viewProjection, cameraPosition, skyRadius, environment, towardsSun, sunLight);
         single[0] = Matrix4x4.Identity;
         instanceStream.Draw(sky.Material.Shader.Id, meshes.Get(sky.Dome, frame), single);
         LastDrawCalls++;
@@ -198,9 +234,6 @@ internal sealed class WorldRenderer : IDisposable
     /// </summary>
     void Gather(RenderWorld world, Frustum frustum, Vector3 cameraPosition, float pixelsPerRadian, float fogEnd)
     {
-        frameBatches.Clear();
-        transparent.Clear();
-        inFront.Clear();
         foreach (var renderer in world.renderers)
         {
             var mesh = renderer.mesh;
@@ -246,7 +279,7 @@ internal sealed class WorldRenderer : IDisposable
     }
 
     /// <summary>The renderers kept in front, solid ones first, over everything drawn so far.</summary>
-    void DrawInFront(Matrix4x4 viewProjection, Vector3 cameraPosition)
+    void DrawInFront()
     {
         if (inFront.Count == 0)
             return;

@@ -48,7 +48,8 @@ public sealed class UiRenderer : IDisposable
     /// <summary>Shows a short message box for a couple of seconds (real time), e.g. "截图已保存".</summary>
     public void DrawNotice(string message) => notice.Show(message);
 
-    public void Draw(Runtime runtime, int screenWidth, int screenHeight)
+    /// <summary>Lays the canvases out for the screen, at the frame's drawing place; <see cref="Draw"/> draws that layout.</summary>
+    public void Lay(Runtime runtime, int screenWidth, int screenHeight)
     {
         this.screenWidth = screenWidth;
         this.screenHeight = screenHeight;
@@ -64,7 +65,13 @@ public sealed class UiRenderer : IDisposable
             wantedHeight = screenHeight;
             WantGlyphs(nodes);
         }
-        DrawCanvases(nodes);
+    }
+
+    /// <summary>Draws the last layout of <paramref name="runtime"/>'s UI (see <see cref="Lay"/>) and this frame's GUI.</summary>
+    public void Draw(Runtime runtime)
+    {
+        ui = runtime.Ui;
+        DrawCanvases(ui.LastLayout);
         SetScissor(null);
         DrawGui(ui.Gui.Commands);
         notice.Draw(screenWidth, screenHeight, ui);

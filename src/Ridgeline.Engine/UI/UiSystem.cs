@@ -52,6 +52,9 @@ public sealed class UiSystem
         return CollectionsMarshal.AsSpan(nodes);
     }
 
+    /// <summary>What the last <see cref="Layout"/> built, for drawing it after the frame has moved on.</summary>
+    public ReadOnlySpan<UiNode> LastLayout => CollectionsMarshal.AsSpan(nodes);
+
     internal void AddCanvas(Canvas canvas)
     {
         if (!canvases.Contains(canvas))

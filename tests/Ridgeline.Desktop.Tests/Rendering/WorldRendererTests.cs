@@ -366,6 +366,47 @@ public sealed class WorldRendererTests(DesktopFixture desktop)
         Assert.InRange(blue.Value.Y, pixels.Height * 0.4f, pixels.Height * 0.6f);
     }
 
+    /// <summary>The host steps the next frame between recording one and drawing it: what is drawn is what was recorded.</summary>
+    [SkippableFact]
+    public void A_recorded_frame_is_drawn_as_recorded_though_the_world_moves_on_before_it_is_drawn()
+    {
+        var (recorded, again, next) = desktop.OnWindow(() =>
+        {
+            using var game = TestGame.WithScene(b =>
+            {
+                b.Object("Environment").Add<RenderEnvironment>(e =>
+                {
+                    e.skyZenith = e.skyHorizon = e.skyBelow = Color.black;
+                    e.fog = false;
+                });
+                b.Object("Camera").Add<Engine.Rendering.Camera>();
+                Cube(b, "Cube", new Vector3(3f, 0f, 10f), Unlit(Color.red));
+            }, inMemory: true);
+            using var renderer = new WorldRenderer();
+            game.Frames(1);
+            var world = game.Runtime.Rendering;
+            renderer.Record(world, WindowThread.Width, WindowThread.Height);
+            game.Runtime.Scenes.Find("Cube")!.transform.position = new Vector3(-3f, 0f, 10f);
+            game.Frames(1);
+            var shots = new Pixels[3];
+            for (int i = 0; i < 3; i++)
+            {
+                if (i == 2)
+                    renderer.Record(world, WindowThread.Width, WindowThread.Height);
+                Raylib.BeginDrawing();
+                renderer.Submit();
+                shots[i] = Pixels.FromScreen();
+                Raylib.EndDrawing();
+            }
+            return (shots[0], shots[1], shots[2]);
+        });
+
+        float middle = recorded.Width / 2f;
+        Assert.True(recorded.Centroid(c => IsRed(c)) is { X: var x } && x > middle, "the frame recorded with the cube on the right draws it there");
+        Assert.Equal(recorded.Centroid(c => IsRed(c)), again.Centroid(c => IsRed(c)));
+        Assert.True(next.Centroid(c => IsRed(c)) is { X: var moved } && moved < middle, "the next recording has the cube where it went");
+    }
+
     [SkippableFact]
     public void Drawing_a_frame_allocates_nothing_once_the_buffers_have_grown()
     {
