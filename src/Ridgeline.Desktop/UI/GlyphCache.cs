@@ -49,9 +49,7 @@ internal sealed unsafe class GlyphCache : IGlyphSource
 
     public void Draw(char c, Vector2 topLeft, float size, Color tint)
     {
-        if (!has[c])
-            c = '?';
-        if (!has[c])
+        if (!Drawable(ref c))
             return;
         ForgetIfStartedOver();
         int rasterSize = GlyphSizes.For(size);
@@ -76,14 +74,20 @@ internal sealed unsafe class GlyphCache : IGlyphSource
 
     public void Want(char c, float size)
     {
-        if (!has[c])
-            c = '?';
-        if (!has[c])
+        if (!Drawable(ref c))
             return;
         ForgetIfStartedOver();
         int rasterSize = GlyphSizes.For(size);
         if (!SizeSet(rasterSize).ContainsKey(c) && wantedSet.Add((c, rasterSize)))
             wanted.Add((c, rasterSize));
+    }
+
+    /// <summary>What stands for <paramref name="c"/>: itself, else the font's '?'; false when the font has neither.</summary>
+    bool Drawable(ref char c)
+    {
+        if (!has[c])
+            c = '?';
+        return has[c];
     }
 
     public void RasteriseWanted()
