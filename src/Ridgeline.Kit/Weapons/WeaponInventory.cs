@@ -75,22 +75,22 @@ public sealed class WeaponInventory : Behaviour
             weapon.inventory = this;
             weapon.gameObject.SetActive(false);
         }
-        int choice = Store.GetInt(KitRecords.SelectedCar);
+        int choice = Store.GetInt(WeaponRecords.SelectedCar);
         int slot = SlotOf(choice);
         if (slot >= 0 && slot < weapons.Count)
         {
             firstWeapon = slot;
             weapons[slot].have = true;
-            Store.SetInt(KitRecords.WeaponFlags[choice], 1);
+            Store.SetInt(WeaponRecords.WeaponFlags[choice], 1);
         }
-        for (int flag = 0; flag < KitRecords.WeaponFlags.Length; flag++)
+        for (int flag = 0; flag < WeaponRecords.WeaponFlags.Length; flag++)
         {
             int place = SlotOf(flag);
-            if (place < weapons.Count && Store.GetInt(KitRecords.WeaponFlags[flag]) == 1)
+            if (place < weapons.Count && Store.GetInt(WeaponRecords.WeaponFlags[flag]) == 1)
                 weapons[place].have = true;
         }
         if (weapons.Count > GrenadeSlot)
-            grenade.ammo = Store.GetInt(KitRecords.CollectGrenade);
+            grenade.ammo = Store.GetInt(WeaponRecords.CollectGrenade);
     }
 
     protected override void Start()
@@ -268,7 +268,7 @@ public sealed class WeaponInventory : Behaviour
     void ShowGrenades()
     {
         int count = grenade.ammo;
-        Store.SetInt(KitRecords.CollectGrenade, count);
+        Store.SetInt(WeaponRecords.CollectGrenade, count);
         if (grenadeText == null || grenadeText.IsDestroyed || !grenadeText.gameObject.activeInHierarchy)
         {
             grenadeText = null;
