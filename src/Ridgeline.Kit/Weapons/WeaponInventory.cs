@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Input;
 using Ridgeline.Engine.UI;
@@ -46,6 +47,8 @@ public sealed class WeaponInventory : Behaviour
     float switchClock;
     Text? grenadeText;
     float nextTextSearch;
+    int shownGrenades = -1;
+    string grenadeCount = "";
     BindingTable<KitAction>? keys;
 
     public Weapon? current => currentIndex >= 0 ? weapons[currentIndex] : null;
@@ -279,6 +282,12 @@ public sealed class WeaponInventory : Behaviour
             if (grenadeText == null)
                 return;
         }
-        grenadeText.text = NumberText.Of(count);
+        // The count's text is made only when it changes, not every frame.
+        if (count != shownGrenades)
+        {
+            shownGrenades = count;
+            grenadeCount = count.ToString(CultureInfo.InvariantCulture);
+        }
+        grenadeText.text = grenadeCount;
     }
 }
