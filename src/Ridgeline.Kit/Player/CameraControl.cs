@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
+using Ridgeline.Kit.Combat;
 using Ridgeline.Kit.Weapons;
 
 namespace Ridgeline.Kit.Player;
@@ -12,7 +13,7 @@ namespace Ridgeline.Kit.Player;
 /// find the player: <see cref="playerObj"/> is the player's body and <see cref="weaponObj"/> holds
 /// the weapon inventory.
 /// </summary>
-public sealed class CameraControl : Behaviour
+public sealed class CameraControl : Behaviour, IShakenView
 {
     public GameObject? playerObj;
     public GameObject? weaponObj;

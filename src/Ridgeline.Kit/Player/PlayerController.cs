@@ -17,7 +17,7 @@ namespace Ridgeline.Kit.Player;
 /// points out of 100 and, when half or less is left and a heal charge is held, the heal button
 /// is made to call for attention.
 /// </summary>
-public sealed class PlayerController : Behaviour
+public sealed class PlayerController : Behaviour, IBlastTarget
 {
     public const float MaxHitPoints = 100f;
 
@@ -109,6 +109,13 @@ public sealed class PlayerController : Behaviour
         HintHealButton();
         if (hitPoints <= 0f)
             Die();
+    }
+
+    /// <summary>A blast hurts the player, then shoves the body.</summary>
+    public void TakeBlast(float damage, Vector3 centre, Vector3 shove)
+    {
+        ApplyDamage(damage, centre);
+        movement?.AddImpulse(shove);
     }
 
     /// <summary>Heals up to the maximum; <paramref name="foodOrDrink"/> heals quietly, as eating does.</summary>

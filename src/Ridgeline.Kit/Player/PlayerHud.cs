@@ -118,7 +118,7 @@ public sealed class PlayerHud : Behaviour
     void UpdateCrosshair(float dt)
     {
         var weapon = inventory?.current;
-        bool shown = weapon != null && !weapon.aiming && inventory!.movement is not { sprinting: true } && player is not { IsDead: true };
+        bool shown = weapon != null && !weapon.aiming && inventory!.carrier is not { sprinting: true } && player is not { IsDead: true };
         float wanted = 8f;
         var eyes = Camera.main;
         if (weapon != null && eyes != null && canvas != null)

@@ -11,9 +11,10 @@ namespace Ridgeline.Kit.Player;
 
 /// <summary>
 /// Builds the first-person player into a scene, wired up: the body "FPS Player" (tagged "Player",
-/// on the player layer) with its mover, movement, life and sounds; a lean point and a body sensor
-/// (tagged "Player1", what pickups look for); the main camera with the camera control; the six
-/// weapons in inventory order under "Weapons"; the HUD; and the scene's shooting effects.
+/// on the player layer) with its mover, movement, life, sounds and what the weapons see of it; a
+/// lean point and a body sensor (tagged "Player1", what pickups look for); the main camera with
+/// the camera control; the six weapons in inventory order under "Weapons"; the HUD; and the
+/// scene's shooting effects.
 /// </summary>
 public static class PlayerRigBuilder
 {
@@ -36,7 +37,8 @@ public static class PlayerRigBuilder
             .Add(out AudioSource feet, Quiet)
             .Add(out AudioSource voice, Quiet)
             .Add(out PlayerMovement movement)
-            .Add(out PlayerController controller);
+            .Add(out PlayerController controller)
+            .Add(out PlayerWeaponCarrier carrier);
 
         var lean = root.Child("LeanPoint").At(0f, 1.62f, 0f).Layer(Layers.Player)
             .Add(out SphereCollider leanCollider, c =>
@@ -90,8 +92,10 @@ public static class PlayerRigBuilder
         cameraControl.playerObj = root;
         cameraControl.weaponObj = weapons;
 
-        inventory.movement = movement;
-        inventory.cameraControl = cameraControl;
+        carrier.movement = movement;
+        carrier.cameraControl = cameraControl;
+
+        inventory.carrier = carrier;
         inventory.aimTransform = eyes.Transform;
         inventory.playerBody = root.Transform;
 

@@ -4,7 +4,6 @@ using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Kit.Combat;
-using Ridgeline.Kit.Player;
 
 namespace Ridgeline.Kit.Weapons;
 
@@ -70,7 +69,7 @@ public sealed class ExplosiveObject : Behaviour
                 body.AddForce(Away(centre, body.position) * (push * share), ForceMode.VelocityChange);
             }
         }
-        CameraControl.Main?.Shake(ShakeAt(centre));
+        Camera.main?.GetComponent<IShakenView>()?.Shake(ShakeAt(centre));
         if (removeOnDetonate)
         {
             foreach (var renderer in GetComponentsInChildren<MeshRenderer>())
@@ -81,18 +80,17 @@ public sealed class ExplosiveObject : Behaviour
 
     void Hurt(Collider collider, Vector3 centre)
     {
-        var player = collider.gameObject.GetComponentInParent<PlayerController>();
-        if (player != null)
+        var whole = collider.gameObject.GetComponentInParent<IBlastTarget>();
+        if (whole != null)
         {
-            if (hurt.Contains(player))
+            if (hurt.Contains(whole))
                 return;
-            hurt.Add(player);
-            var chest = player.transform.position + Vector3.UnitY;
+            hurt.Add(whole);
+            var chest = whole.transform.position + Vector3.UnitY;
             float share = Falloff(Vector3.Distance(centre, chest));
             if (share <= 0f)
                 return;
-            player.ApplyDamage(damage * share, centre);
-            player.movement?.AddImpulse(Away(centre, chest) * (push * share));
+            whole.TakeBlast(damage * share, centre, Away(centre, chest) * (push * share));
             return;
         }
         var receiver = collider.gameObject.GetComponentInParent<IHitReceiver>();

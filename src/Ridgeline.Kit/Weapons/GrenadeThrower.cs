@@ -77,14 +77,14 @@ public sealed class GrenadeThrower : Weapon
         var copy = Instantiate(projectile, start, eyes.rotation);
         copy.SetActive(true);
         var body = copy.GetComponent<Rigidbody>();
-        var inherited = owner.movement?.Velocity ?? Vector3.Zero;
+        var inherited = owner.carrier?.Velocity ?? Vector3.Zero;
         if (body != null)
         {
             body.velocity = eyes.forward * throwSpeed + Vector3.UnitY * lift + inherited;
             body.angularVelocity = new Vector3(Random.Range(-8f, 8f), Random.Range(-8f, 8f), Random.Range(-8f, 8f));
         }
         var collider = copy.GetComponent<Collider>();
-        var mover = owner.movement?.mover;
+        var mover = owner.carrier?.mover;
         if (collider != null && mover != null)
             Physics.IgnoreCollision(collider, mover);
         var explosive = copy.GetComponent<ExplosiveObject>();

@@ -4,8 +4,6 @@ using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Kit.Combat;
-using Ridgeline.Kit.Controls;
-using Ridgeline.Kit.Player;
 
 namespace Ridgeline.Kit.Weapons;
 
@@ -72,11 +70,6 @@ public sealed class Gun : Weapon
 
     public override int reserve => reserveAmmo;
 
-    // The player's on-foot bindings, looked up once.
-    BindingTable<KitAction>? keys;
-
-    BindingTable<KitAction> Keys => keys ??= Runtime.OnFootBindings;
-
     public override float spread => CurrentSpread();
 
     public override float actionProgress => reloading ? Math.Clamp((Time.time - reloadStarted) / reloadTime, 0f, 1f) : -1f;
@@ -107,11 +100,12 @@ public sealed class Gun : Weapon
         bool ready = owner.Ready;
         aiming = ready && !reloading && owner.AimHeld();
         bool held = ready && owner.FireHeld();
-        if (owner.movement != null)
-            owner.movement.firing = held;
-        if (ready && Keys.Pressed(Input, KitAction.Reload))
+        var carrier = owner.carrier;
+        if (carrier != null)
+            carrier.firing = held;
+        if (ready && carrier != null && carrier.Pressed(WeaponControl.Reload))
             StartReload();
-        if (!held || reloading || owner.movement is { sprinting: true })
+        if (!held || reloading || carrier is { sprinting: true })
             return;
 
         if (ammo <= 0)
@@ -184,9 +178,9 @@ public sealed class Gun : Weapon
         }
 
         bloom = MathF.Min(maxBloom, bloom + bloomPerShot);
-        var body = owner.movement;
+        var body = owner.carrier;
         float steadiness = (aiming ? 0.65f : 1f) * (body is { prone: true } ? 0.5f : body is { crouched: true } ? 0.8f : 1f);
-        owner.cameraControl?.AddRecoil(recoilUp * steadiness * Random.Range(0.8f, 1.2f), Random.Range(-recoilSide, recoilSide) * steadiness);
+        body?.AddRecoil(recoilUp * steadiness * Random.Range(0.8f, 1.2f), Random.Range(-recoilSide, recoilSide) * steadiness);
         viewModel?.Kick(aiming ? 0.55f : 1f);
         ShowFlash();
         if (source != null && fireSound != null)
@@ -221,7 +215,7 @@ public sealed class Gun : Weapon
 
     float CurrentSpread()
     {
-        var body = inventory?.movement;
+        var body = inventory?.carrier;
         float cone = baseSpread + bloom;
         if (body != null)
         {

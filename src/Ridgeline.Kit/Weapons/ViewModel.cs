@@ -34,7 +34,7 @@ public sealed class ViewModel : Behaviour
             return;
         float dt = Time.deltaTime;
         clock += dt;
-        var body = weapon.inventory?.movement;
+        var body = weapon.inventory?.carrier;
         aimBlend = Approach(aimBlend, weapon.aiming ? 1f : 0f, 9f * dt);
         sprintBlend = Approach(sprintBlend, body is { sprinting: true } ? 1f : 0f, 6f * dt);
         kick *= MathF.Exp(-16f * dt);

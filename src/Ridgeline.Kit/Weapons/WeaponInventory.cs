@@ -1,8 +1,7 @@
+using System.Globalization;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Input;
 using Ridgeline.Engine.UI;
-using Ridgeline.Kit.Controls;
-using Ridgeline.Kit.Player;
 
 namespace Ridgeline.Kit.Weapons;
 
@@ -21,6 +20,7 @@ public sealed class WeaponInventory : Behaviour
     public const string GrenadeTextTag = "NoG";
     const float LowerTime = 0.14f;
     const float RaiseTime = 0.22f;
+    const int WeaponKeyCount = WeaponControl.Weapon6 - WeaponControl.Weapon1 + 1;
 
     /// <summary>The weapons in inventory order.</summary>
     public List<Weapon> weapons = new();
@@ -28,8 +28,8 @@ public sealed class WeaponInventory : Behaviour
     /// <summary>The place of the armoury's choice; <see cref="Fallback"/> returns to it.</summary>
     public int firstWeapon;
 
-    public PlayerMovement? movement;
-    public CameraControl? cameraControl;
+    /// <summary>Who carries the weapons: the body the guns read, the hands that press, the view that kicks.</summary>
+    public IWeaponCarrier? carrier;
 
     /// <summary>The eyes shots are fired from (the camera).</summary>
     public Transform? aimTransform;
@@ -46,7 +46,8 @@ public sealed class WeaponInventory : Behaviour
     float switchClock;
     Text? grenadeText;
     float nextTextSearch;
-    BindingTable<KitAction>? keys;
+    int shownGrenades = -1;
+    string grenadeCount = "";
 
     public Weapon? current => currentIndex >= 0 ? weapons[currentIndex] : null;
 
@@ -54,11 +55,9 @@ public sealed class WeaponInventory : Behaviour
 
     public Weapon grenade => weapons[GrenadeSlot];
 
-    BindingTable<KitAction> Keys => keys ??= Runtime.OnFootBindings;
-
     /// <summary>The weapon in hand is up and the player can use it.</summary>
     public bool Ready => current != null && pendingIndex < 0 && current.raise >= 1f
-        && (movement == null || (movement.inputEnabled && !movement.swimming));
+        && (carrier == null || (carrier.inputEnabled && !carrier.swimming));
 
     /// <summary>The inventory place of an armoury choice (0 pistol … 4 shotgun); -1 for any other value.</summary>
     public static int SlotOf(int armouryChoice) => armouryChoice switch
@@ -75,22 +74,22 @@ public sealed class WeaponInventory : Behaviour
             weapon.inventory = this;
             weapon.gameObject.SetActive(false);
         }
-        int choice = Store.GetInt(KitRecords.SelectedCar);
+        int choice = Store.GetInt(WeaponRecords.SelectedCar);
         int slot = SlotOf(choice);
         if (slot >= 0 && slot < weapons.Count)
         {
             firstWeapon = slot;
             weapons[slot].have = true;
-            Store.SetInt(KitRecords.WeaponFlags[choice], 1);
+            Store.SetInt(WeaponRecords.WeaponFlags[choice], 1);
         }
-        for (int flag = 0; flag < KitRecords.WeaponFlags.Length; flag++)
+        for (int flag = 0; flag < WeaponRecords.WeaponFlags.Length; flag++)
         {
             int place = SlotOf(flag);
-            if (place < weapons.Count && Store.GetInt(KitRecords.WeaponFlags[flag]) == 1)
+            if (place < weapons.Count && Store.GetInt(WeaponRecords.WeaponFlags[flag]) == 1)
                 weapons[place].have = true;
         }
         if (weapons.Count > GrenadeSlot)
-            grenade.ammo = Store.GetInt(KitRecords.CollectGrenade);
+            grenade.ammo = Store.GetInt(WeaponRecords.CollectGrenade);
     }
 
     protected override void Start()
@@ -104,40 +103,34 @@ public sealed class WeaponInventory : Behaviour
         if (weapons.Count > GrenadeSlot)
             ShowGrenades();
         UpdateSwitch();
-        if (movement != null)
+        if (carrier != null)
         {
-            movement.aiming = current is { aiming: true };
+            carrier.aiming = current is { aiming: true };
             if (current == null || !current.isActiveAndEnabled)
-                movement.firing = false;
+                carrier.firing = false;
         }
-        if (Time.deltaTime <= 0f || movement is { inputEnabled: false })
+        if (Time.deltaTime <= 0f || carrier is not { inputEnabled: true })
             return;
 
-        for (int i = 0; i < KitControls.WeaponKeys.Length && i < weapons.Count; i++)
+        for (int i = 0; i < WeaponKeyCount && i < weapons.Count; i++)
         {
-            if (Keys.Pressed(Input, KitAction.Weapon1 + i))
+            if (carrier.Pressed(WeaponControl.Weapon1 + i))
                 Select(i);
         }
         float wheel = Input.cursorLocked ? Input.GetAxis(InputState.MouseScrollWheel) : 0f;
         if (wheel != 0f)
             Cycle(wheel > 0f ? -1 : 1);
-        if (Keys.Pressed(Input, KitAction.NextWeapon))
+        if (carrier.Pressed(WeaponControl.NextWeapon))
             Cycle(1);
-        if (Keys.Pressed(Input, KitAction.Grenade))
-        {
-            var mission = IMissionController.Find();
-            if (mission != null)
-                mission.Am_btnForGrenade();
-            else
-                GrenadeButton();
-        }
+        if (carrier.Pressed(WeaponControl.Grenade) && !carrier.HandOverGrenadeKey())
+            GrenadeButton();
     }
 
-    public bool FireHeld() => Keys.Held(Input, KitAction.Fire);
+    public bool FireHeld() => carrier != null && carrier.Held(WeaponControl.Fire);
 
-    public bool FirePressed() => Keys.Pressed(Input, KitAction.Fire);
+    public bool FirePressed() => carrier != null && carrier.Pressed(WeaponControl.Fire);
 
-    public bool AimHeld() => Keys.Held(Input, KitAction.Aim);
+    public bool AimHeld() => carrier != null && carrier.Held(WeaponControl.Aim);
 
     /// <summary>Switches to the weapon at <paramref name="slot"/> if it is carried.</summary>
     public void Select(int slot)
@@ -268,7 +261,7 @@ public sealed class WeaponInventory : Behaviour
     void ShowGrenades()
     {
         int count = grenade.ammo;
-        Store.SetInt(KitRecords.CollectGrenade, count);
+        Store.SetInt(WeaponRecords.CollectGrenade, count);
         if (grenadeText == null || grenadeText.IsDestroyed || !grenadeText.gameObject.activeInHierarchy)
         {
             grenadeText = null;
@@ -279,6 +272,12 @@ public sealed class WeaponInventory : Behaviour
             if (grenadeText == null)
                 return;
         }
-        grenadeText.text = NumberText.Of(count);
+        // The count's text is made only when it changes, not every frame.
+        if (count != shownGrenades)
+        {
+            shownGrenades = count;
+            grenadeCount = count.ToString(CultureInfo.InvariantCulture);
+        }
+        grenadeText.text = grenadeCount;
     }
 }
