@@ -3,35 +3,21 @@ using Raylib_cs;
 namespace Ridgeline.Desktop.UI;
 
 /// <summary>
-/// Draws once with each state the UI's frames use (raylib's shader with the plain white texture
-/// and with a grey-and-alpha one filtered as the glyph pages are, in a scissor), clear quads that
-/// change no pixel. Software GL compiles the shader's code for each state at its first draw; done
+/// Draws once with the state the UI's boxes and text use (raylib's shader with a grey-and-alpha
+/// texture filtered as the glyph pages and <see cref="ShapesTexture"/> are), a clear quad that
+/// changes no pixel. Software GL compiles the shader's code for each state at its first draw; done
 /// while the first scene is still being made, that is off the first frame's time.
 /// </summary>
 internal static unsafe class UiWarmup
 {
-    const int Size = 4;
-
     public static void Warm()
     {
-        byte* blank = stackalloc byte[Size * Size * 2];
-        new Span<byte>(blank, Size * Size * 2).Clear();
-        var image = new Image { Data = blank, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-        var glyphs = Raylib.LoadTextureFromImage(image);
-        Raylib.SetTextureFilter(glyphs, TextureFilter.Bilinear);
-        ClearQuad(Rlgl.GetTextureIdDefault());
-        ClearQuad(glyphs.Id);
-        Raylib.BeginScissorMode(0, 0, 1, 1);
-        ClearQuad(Rlgl.GetTextureIdDefault());
-        ClearQuad(glyphs.Id);
-        Raylib.EndScissorMode();
-        Raylib.UnloadTexture(glyphs);
-    }
-
-    static void ClearQuad(uint texture)
-    {
+        ushort clear = 0;
+        var image = new Image { Data = &clear, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Rlgl.Begin(DrawMode.Quads);
-        Rlgl.SetTexture(texture);
+        Rlgl.SetTexture(texture.Id);
         Rlgl.Color4ub(0, 0, 0, 0);
         Rlgl.TexCoord2f(0f, 0f);
         Rlgl.Vertex2f(0f, 0f);
@@ -45,5 +31,6 @@ internal static unsafe class UiWarmup
         Rlgl.SetTexture(0);
         // Drawn now, while the texture is still there: the batch would otherwise wait for the frame.
         Rlgl.DrawRenderBatchActive();
+        Raylib.UnloadTexture(texture);
     }
 }
