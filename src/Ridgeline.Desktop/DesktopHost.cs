@@ -38,6 +38,8 @@ public static class DesktopHost
     {
         Runtime? runtime = null;
         DesktopWindow? window = null;
+        WorldRenderer? world = null;
+        Task? welding = null;
         Task<AudioBackend>? opening = null;
         bool started = false;
         try
@@ -66,6 +68,14 @@ public static class DesktopHost
             try
             {
                 window = DesktopWindow.OpenHidden(options);
+                // The scene is still being made: the driver compiles the programs' code for the
+                // first frame's states meanwhile, and the meshes' coarser copies are welded on
+                // other cores as soon as the scene is there.
+                var ready = world = new WorldRenderer();
+                welding = making.ContinueWith(_ => ready.PrepareAhead(made!.Rendering), CancellationToken.None,
+                    TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+                world.Warm();
+                UiWarmup.Warm();
             }
             catch (Exception e)
             {
@@ -88,9 +98,10 @@ public static class DesktopHost
             var audio = opening.GetAwaiter().GetResult();
             window!.Show(ScreenModeSync.FullscreenAtStart(options, settings), runtime.Log);
             using var ui = new UiRenderer(Path.Combine(AppContext.BaseDirectory, "assets"), runtime.Log);
-            using var renderer = new DesktopFrameRenderer(ui);
+            using var renderer = new DesktopFrameRenderer(ui, world!);
+            world = null;
             runtime.Renderer = renderer;
-            renderer.World.PrepareAhead(runtime.Rendering);
+            welding!.GetAwaiter().GetResult();
             runtime.Platform.NoticeRequested += ui.DrawNotice;
             audio.Attach(runtime.Log);
             started = true;
@@ -119,6 +130,8 @@ public static class DesktopHost
         {
             XDisplayLoss.Stop();
             CloseSound(opening);
+            // Not yet handed to the frame renderer, which disposes it from then on.
+            world?.Dispose();
             window?.Dispose();
             runtime?.Dispose();
         }

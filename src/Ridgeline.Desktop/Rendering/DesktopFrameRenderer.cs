@@ -16,9 +16,8 @@ namespace Ridgeline.Desktop.Rendering;
 /// The host submits at the start of its next frame and flushes, so that the software rasteriser's
 /// threads draw one frame while the game thread steps the next.
 /// </summary>
-internal sealed partial class DesktopFrameRenderer(UiRenderer ui) : IFrameRenderer, IDisposable
+internal sealed partial class DesktopFrameRenderer(UiRenderer ui, WorldRenderer world) : IFrameRenderer, IDisposable
 {
-    readonly WorldRenderer world = new();
     string? capturePath;
     Runtime? recorded;
 

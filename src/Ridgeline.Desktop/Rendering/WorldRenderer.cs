@@ -38,6 +38,9 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>Things smaller than this on screen (radius, pixels) are not worth their vertices.</summary>
     const float SmallestPixels = 1.5f;
 
+    static readonly Engine.Rendering.Material WarmOpaque = new();
+    static readonly Engine.Rendering.Material WarmTransparent = new() { transparent = true };
+
     readonly LitShader lit = new();
     readonly SkyShader sky = new();
     readonly MeshCache meshes = new();
@@ -169,6 +172,33 @@ internal sealed class WorldRenderer : IDisposable
         LastInstances += transforms.Length;
         LastDrawCalls++;
         LastTriangles += mesh.TriangleCount * transforms.Length;
+    }
+
+    /// <summary>
+    /// Draws once with each program and state a frame of the pass uses (the lit program opaque and
+    /// transparent, the sky). Software GL compiles a program's code for each state at its first
+    /// draw; done while the first scene is still being made, that is off the first frame's time.
+    /// Called before the first frame: the programs' settings are still all zero, so every vertex
+    /// lands at w = 0 and nothing reaches a pixel.
+    /// </summary>
+    public void Warm()
+    {
+        var dome = meshes.Get(sky.Dome, frame);
+        single[0] = Matrix4x4.Identity;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
+        instanceStream.Draw(lit.Prepare(WarmOpaque, Engine.Rendering.Color.white, [], []).Shader.Id, dome, single);
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        instanceStream.Draw(sky.Material.Shader.Id, dome, single);
+        Rlgl.EnableBackfaceCulling();
+        instanceStream.Draw(lit.Prepare(WarmTransparent, Engine.Rendering.Color.white, [], []).Shader.Id, dome, single);
+        Rlgl.EnableDepthMask();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.DisableDepthTest();
     }
 
     /// <summary>Welds the coarser copies of every mesh in <paramref name="world"/> now, on all cores, before its first frame.</summary>

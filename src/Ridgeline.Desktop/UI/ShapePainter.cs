@@ -72,7 +72,7 @@ internal static class ShapePainter
         // draw mode would drop the texture. The texture is set after Begin for the same reason.
         Rlgl.CheckRenderBatchLimit(4 * (segments + 4));
         Rlgl.Begin(DrawMode.Quads);
-        Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
+        Rlgl.SetTexture(texture?.Id ?? Raylib.GetShapesTexture().Id);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         var previous = Edge(r, center, start, round);
         for (int i = 1; i <= segments; i++)

@@ -18,6 +18,7 @@ public sealed class UiRenderer : IDisposable
     const int MaxScrollDepth = 16;
 
     readonly UiFonts fonts;
+    readonly ShapesTexture shapes = new();
     readonly TextPainter text;
     readonly SpriteCache sprites;
     readonly NoticeBox notice;
@@ -278,6 +279,7 @@ public sealed class UiRenderer : IDisposable
 
     public void Dispose()
     {
+        shapes.Dispose();
         sprites.Dispose();
         fonts.Dispose();
     }
