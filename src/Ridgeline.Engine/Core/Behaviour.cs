@@ -173,6 +173,12 @@ public abstract class Behaviour : Component
             ? Runtime.Scheduler.Restart(handle, routine)
             : Runtime.Scheduler.Start(this, routine, Routine.NameOf(routine));
 
+    /// <summary>
+    /// A handle for <see cref="StartRoutine(IEnumerator, ref Routine?)"/> made ahead (at load),
+    /// holding <paramref name="routine"/> unstarted: its first start then makes nothing.
+    /// </summary>
+    public Routine PrepareRoutine(IEnumerator routine) => Runtime.Scheduler.Prepare(this, routine);
+
     /// <summary>Starts the routine method of this behaviour with that name.</summary>
     public Routine StartRoutine(string methodName)
     {

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Jitter2;
@@ -29,7 +30,10 @@ internal static class JitterCapacity
 
     public const int FastBodies = 64;
 
-    const BindingFlags Private = BindingFlags.Instance | BindingFlags.NonPublic;
+    /// <summary>Sweep hits of one fast shape in one round that its query holds without growing.</summary>
+    public const int SweepHits = 4;
+
+    const BindingFlags Fields = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
 
     /// <summary>The arbiter table, and the lists each update fills from it: those start empty and grow at the world's first contacts.</summary>
     public static void Reserve(World world)
@@ -50,13 +54,23 @@ internal static class JitterCapacity
             Grow(Field(world, name), ActiveBodies);
         foreach (var name in (string[])["ccdBodies", "ccdShapes", "ccdQueries", "ccdPairs", "ccdBodySet"])
             Grow(Field(world, name), FastBodies);
+        // The sweep keeps a query per fast shape and makes one whenever more shapes move fast at
+        // once than ever before: a level's fast bodies reach a new count now and then all game long.
+        var queries = (IList)Field(world, "ccdQueries");
+        var queryType = queries.GetType().GetGenericArguments()[0];
+        while (queries.Count < FastBodies)
+        {
+            var query = Activator.CreateInstance(queryType, world)!;
+            Grow(Field(query, "Hits"), SweepHits);
+            queries.Add(query);
+        }
         // Per-thread queues, made on a thread's first use: the game thread's are made now.
         foreach (var name in (string[])["deferredContacts", "deferredConstraints", "deferredSmallConstraints"])
             ((ThreadLocal<Queue<int>>)Field(world, name)).Value!.EnsureCapacity(FastBodies);
     }
 
     static object Field(object owner, string name) =>
-        (owner.GetType().GetField(name, Private) ?? throw new MissingFieldException(owner.GetType().Name, name)).GetValue(owner)!;
+        (owner.GetType().GetField(name, Fields) ?? throw new MissingFieldException(owner.GetType().Name, name)).GetValue(owner)!;
 
     /// <summary>A list gets the capacity; a dictionary or set is made to hold that many.</summary>
     static void Grow(object collection, int capacity)

@@ -92,6 +92,10 @@ public sealed class Scheduler
         return routine;
     }
 
+    /// <summary>A routine that is not running, only kept to be started later with <see cref="Restart"/>.</summary>
+    internal Routine Prepare(Behaviour owner, IEnumerator body) =>
+        new(owner, Routine.NameOf(body), body) { IsDone = true };
+
     /// <summary>
     /// Runs a new body in a finished routine whose handle only its owner holds, so that a routine
     /// started over and over makes no garbage.

@@ -15,121 +15,139 @@ public sealed partial class AI
     static readonly WaitForSeconds SeatedRise = new(2f);
 
     /// <summary>
-    /// Every 0.3 s for the rest of the NPC's life: shout, chase, turn, shoot or give up. A hunter
+    /// Starts the fight, which goes on every 0.3 s for the rest of the NPC's life, in the brain's
+    /// own routine; a fight started while that one still runs gets a routine of its own.
+    /// </summary>
+    Routine StartAttack() => attackRoutine is { IsDone: false }
+        ? StartRoutine(new AttackRoutine(this).Begin())
+        : StartRoutine(attack.Begin(), ref attackRoutine);
+
+    /// <summary>One step of the fight; returns what to wait on before the next.</summary>
+    internal object AttackStep(ref AttackStage stage)
+    {
+        switch (stage)
+        {
+            case AttackStage.Settling:
+                stage = AttackStage.Pass;
+                if (Time.timeSinceLevelLoad < 1f)
+                    return Settle;
+                break;
+            case AttackStage.Shot:
+                stage = AttackStage.Pass;
+                return Pass;
+        }
+        if (!AttackPass())
+            return Pass;
+        // Run inside the fight's routine, so that the NPC's death stops the shot with it.
+        stage = AttackStage.Shot;
+        return Shoot();
+    }
+
+    /// <summary>
+    /// One pass: shout, chase, turn, shoot or give up; true when the NPC is to shoot now. A hunter
     /// runs at the player every pass and never gives up; the others chase what they heard, close
     /// in on a target seen beyond <see cref="shootRange"/>, stop and turn within it and shoot once
     /// lined up, search for 6 s after losing sight or being hit and then stand where they are.
     /// </summary>
-    IEnumerator AttackTarget()
+    bool AttackPass()
     {
-        if (Time.timeSinceLevelLoad < 1f)
-            yield return Settle;
-        while (true)
+        float now = Time.time;
+        if (target == null || (TargetAIComponent != null && !TargetAIComponent.isActiveAndEnabled && !huntPlayer))
         {
-            float now = Time.time;
-            if (target == null || (TargetAIComponent != null && !TargetAIComponent.isActiveAndEnabled && !huntPlayer))
-            {
-                TargetAIComponent = null;
-                timeout = 0f;
-                heardPlayer = false;
-                heardTarget = false;
-                damaged = false;
-            }
-            Taunt(now);
+            TargetAIComponent = null;
+            timeout = 0f;
+            heardPlayer = false;
+            heardTarget = false;
+            damaged = false;
+        }
+        Taunt(now);
 
-            // A fighter shot from beyond his sight range must not drop the shooter the damage
-            // handed him: a hit widens the range here as on watch, and the fight keeps it wide.
-            if (WasHitLately)
-                UpdateSightRange();
-            float e = target != null ? Vector3.Distance(myTransform.position, target.position) : 0f;
-            if (huntPlayer)
+        // A fighter shot from beyond his sight range must not drop the shooter the damage
+        // handed him: a hit widens the range here as on watch, and the fight keeps it wide.
+        if (WasHitLately)
+            UpdateSightRange();
+        float e = target != null ? Vector3.Distance(myTransform.position, target.position) : 0f;
+        if (huntPlayer)
+        {
+            TargetPlayerBody();
+            speedAmt = runSpeed;
+            if (playerTransform != null)
+                TravelToPoint(playerTransform.position);
+        }
+        else
+        {
+            var lean = playerMovement?.leanPoint;
+            if (heardPlayer && target != null && (target == playerTransform || target == lean))
             {
-                TargetPlayerBody();
                 speedAmt = runSpeed;
-                if (playerTransform != null)
-                    TravelToPoint(playerTransform.position);
+                SearchTarget();
+            }
+            if (heardTarget)
+            {
+                speedAmt = runSpeed;
+                SearchTarget();
+            }
+            if (e > attackRangeAmt)
+            {
+                target = null;
+                speedAmt = walkSpeed;
+            }
+        }
+
+        if (target != null)
+            lastVisibleTargetPosition = pursueTarget && playerMovement?.leanPoint is { } point
+                ? point.position
+                : target.position + target.up * targetEyeHeight;
+        CanSeeTarget();
+
+        if (targetVisible)
+        {
+            timeout = now + SearchTime;
+            if (e > shootRange)
+            {
+                if (!huntPlayer)
+                    SearchTarget();
             }
             else
             {
-                var lean = playerMovement?.leanPoint;
-                if (heardPlayer && target != null && (target == playerTransform || target == lean))
-                {
-                    speedAmt = runSpeed;
-                    SearchTarget();
-                }
-                if (heardTarget)
-                {
-                    speedAmt = runSpeed;
-                    SearchTarget();
-                }
-                if (e > attackRangeAmt)
-                {
-                    target = null;
-                    speedAmt = walkSpeed;
-                }
+                if (!turning)
+                    StartTurn(lastVisibleTargetPosition, 20f, 2f, true);
+                speedAmt = 0f;
+                SetSpeed(0f);
+                if (agent != null)
+                    agent.speed = 0f;
             }
-
-            if (target != null)
-                lastVisibleTargetPosition = pursueTarget && playerMovement?.leanPoint is { } point
-                    ? point.position
-                    : target.position + target.up * targetEyeHeight;
-            CanSeeTarget();
-
-            if (targetVisible)
+            speedAmt = runSpeed;
+            if (e < shootRange && AimAngle() < shootAngle)
             {
-                timeout = now + SearchTime;
-                if (e > shootRange)
-                {
-                    if (!huntPlayer)
-                        SearchTarget();
-                }
-                else
-                {
-                    if (!turning)
-                        StartTurn(lastVisibleTargetPosition, 20f, 2f, true);
-                    speedAmt = 0f;
-                    SetSpeed(0f);
-                    if (agent != null)
-                        agent.speed = 0f;
-                }
-                speedAmt = runSpeed;
-                if (e < shootRange && AimAngle() < shootAngle)
-                {
-                    if (attackFinished)
-                    {
-                        // Run inside this routine, so that the NPC's death stops the shot with it.
-                        yield return Shoot();
-                    }
-                    else
-                    {
-                        speedAmt = 0f;
-                        SetSpeed(0f);
-                        StopAgent();
-                    }
-                }
+                if (attackFinished)
+                    return true;
+                speedAmt = 0f;
+                SetSpeed(0f);
+                StopAgent();
             }
-            else if (!huntPlayer && attackFinished)
-            {
-                // Shot at by someone he cannot see, he goes looking rather than standing still.
-                if (timeout > now || WasHitLately)
-                {
-                    speedAmt = runSpeed;
-                    SetSpeed(runSpeed);
-                    SearchTarget();
-                }
-                else
-                {
-                    heardPlayer = false;
-                    heardTarget = false;
-                    alertTaunt = false;
-                    speedAmt = 0f;
-                    SetSpeed(0f);
-                    StopAgent();
-                    target = null;
-                }
-            }
-            yield return Pass;
         }
+        else if (!huntPlayer && attackFinished)
+        {
+            // Shot at by someone he cannot see, he goes looking rather than standing still.
+            if (timeout > now || WasHitLately)
+            {
+                speedAmt = runSpeed;
+                SetSpeed(runSpeed);
+                SearchTarget();
+            }
+            else
+            {
+                heardPlayer = false;
+                heardTarget = false;
+                alertTaunt = false;
+                speedAmt = 0f;
+                SetSpeed(0f);
+                StopAgent();
+                target = null;
+            }
+        }
+        return false;
     }
 
     /// <summary>Degrees between the NPC's facing and the level direction from its eyes to where it aims; 0 for a point straight above or below.</summary>

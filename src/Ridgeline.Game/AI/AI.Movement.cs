@@ -32,7 +32,7 @@ public sealed partial class AI
             }
             if (Perceive())
             {
-                yield return StartRoutine(AttackTarget());
+                yield return StartAttack();
                 yield break;
             }
             SearchRegistry();
@@ -87,7 +87,7 @@ public sealed partial class AI
 
             if (Perceive())
             {
-                yield return StartRoutine(AttackTarget());
+                yield return StartAttack();
                 yield break;
             }
             SearchRegistry();

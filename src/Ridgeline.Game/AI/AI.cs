@@ -140,9 +140,12 @@ public sealed partial class AI : NpcBrain
     // Waits with a length that changes each time; made per brain in Awake (copies must not share them).
     ReusableWait shotPause = null!;
     ReusableWait stepPause = null!;
-    // The shot and the brain's own turn, run again and again; made in Awake for the same reason.
+    // The fight, the shot and the brain's own turn, run again and again; made in Awake for the
+    // same reason, with the routines that run them, so that joining a fight makes nothing.
+    AttackRoutine attack = null!;
     ShotRoutine shot = null!;
     TurnRoutine turn = null!;
+    Routine? attackRoutine;
     Routine? turnRoutine;
     bool shotSeated;
 
@@ -157,8 +160,11 @@ public sealed partial class AI : NpcBrain
     {
         shotPause = new ReusableWait(Time);
         stepPause = new ReusableWait(Time);
+        attack = new AttackRoutine(this);
         shot = new ShotRoutine(this);
         turn = new TurnRoutine(this);
+        attackRoutine = PrepareRoutine(attack);
+        turnRoutine = PrepareRoutine(turn);
     }
 
     protected override void OnEnable()
@@ -289,7 +295,7 @@ public sealed partial class AI : NpcBrain
             attackRange = 2048f;
             if (playerTransform != null)
                 lastVisibleTargetPosition = playerTransform.position + playerTransform.up * targetEyeHeight;
-            StartRoutine(AttackTarget());
+            StartAttack();
             speedAmt = runSpeed;
             if (playerTransform != null)
                 TravelToPoint(playerTransform.position);

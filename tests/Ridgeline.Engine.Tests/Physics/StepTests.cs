@@ -75,6 +75,42 @@ public class StepTests
         Assert.Equal(0, Math.Min(first, second));
     }
 
+    [Fact]
+    public void More_bodies_moving_fast_at_once_than_ever_before_allocate_nothing()
+    {
+        const int Balls = 40;
+        int fast = 1;
+        using var game = TestGame.WithScene(b =>
+        {
+            for (int i = 0; i < Balls; i++)
+            {
+                int index = i;
+                var start = new Vector3(i * 1.5f - 30f, 5f, 0);
+                // At 30 m/s a step covers twice the ball's size, so it is swept; at 1 m/s it is
+                // not. All of them move all along, only more of them fast in each window.
+                b.Object("Ball" + i).At(start).Add<SphereCollider>(c => c.radius = 0.3f)
+                    .Add<Rigidbody>(r => r.useGravity = false)
+                    .Add<Driver>(d => d.onFixedUpdate = _ =>
+                    {
+                        var rb = d.GetComponent<Rigidbody>()!;
+                        if (d.steps % 50 == 0)
+                            rb.position = start;
+                        rb.velocity = new Vector3(0, 0, index < fast ? 30 : 1);
+                    });
+            }
+        }, inMemory: true);
+        game.Seconds(5f);
+
+        fast = Balls / 2;
+        long first = AllocatedOver(game, 3f);
+        fast = Balls;
+        long second = AllocatedOver(game, 3f);
+
+        int swept = Enumerable.Range(0, Balls).Count(i => game.Find<Rigidbody>("Ball" + i).Body!.Jitter.EnableCcd);
+        Assert.Equal(Balls, swept);
+        Assert.Equal(0, Math.Min(first, second));
+    }
+
     static long AllocatedOver(TestGame game, float seconds)
     {
         long before = GC.GetAllocatedBytesForCurrentThread();

@@ -196,6 +196,32 @@ public sealed class AttackTests
         Assert.Equal(rises ? 60f : 0f, npc.agent!.acceleration);
     }
 
+    [Fact]
+    public void A_soldier_joining_the_fight_late_makes_no_garbage()
+    {
+        SoldierBrain first = null!, late = null!;
+        using var game = BrainField.Start(out var field, (b, _) =>
+        {
+            first = BrainField.Soldier(b, "First", Vector3.Zero, set: x => x.attackRange = 30f);
+            late = BrainField.Soldier(b, "Late", new Vector3(0f, 0f, 60f), yaw: 180f, set: x => x.attackRange = 30f);
+        }, playerAt: FarAway);
+        var player = field.Player.Root.transform;
+        game.Seconds(1f);
+        // The first soldier's fight runs every path of one (shouts, turns, shots) for the first time.
+        player.position = new Vector3(0f, 0f, 8f);
+        game.Seconds(6f);
+        Assert.True(RoundsFired(first) > 0, "the first soldier never fired");
+        Assert.Equal(0, RoundsFired(late));
+
+        player.position = new Vector3(0f, 0f, 52f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Seconds(4f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(RoundsFired(late) > 0, "the late soldier never fired");
+        Assert.Equal(0, allocated);
+    }
+
     /// <summary>Case, point offset from the NPC along x and z, turns.</summary>
     public static TheoryData<string, float, float, bool> Turns => new()
     {
