@@ -40,12 +40,14 @@ internal sealed class ContactTracker
 
     public int TouchingPairs => touching.Count;
 
-    // A process's first sort of these sets the sort up for them, some garbage: done with the
-    // first tracker, at a level's load, not at the level's first contacts.
+    // A process's first sort of these sets the sort up for them, and a pair key's first look-up
+    // in a set not yet compiled for speed makes the runtime's comparer for long keys: some garbage
+    // each, made with the first tracker, at a level's load, not at the level's first contacts.
     static ContactTracker()
     {
         Span<RawContact> two = [new RawContact(2, 0, true, default), new RawContact(1, 1, false, default)];
         two.Sort(ByPairThenBeginFirst);
+        _ = EqualityComparer<long>.Default;
     }
 
     public void OnBegin(Arbiter arbiter) => Record(arbiter, begin: true);
