@@ -10,10 +10,7 @@ namespace Ridgeline.Desktop.Tests;
 /// </summary>
 public sealed class DesktopFixture : IDisposable
 {
-    const int ScreenWidth = 1280;
-    const int ScreenHeight = 720;
-
-    readonly Process? xvfb;
+    readonly OwnXServer? xvfb;
     readonly Lazy<WindowThread> window;
 
     public DesktopFixture()
@@ -25,37 +22,19 @@ public sealed class DesktopFixture : IDisposable
             Display = existing;
             return;
         }
-        var server = FindOnPath("Xvfb");
-        if (server == null)
+        if (FindOnPath("Xvfb") == null)
         {
             Unavailable = "no display and no Xvfb to make one (apt-get install xvfb)";
             return;
         }
-        for (int number = 90; number < 190 && Display == null; number++)
-        {
-            if (File.Exists($"/tmp/.X{number}-lock"))
-                continue;
-            var start = new ProcessStartInfo(server) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var arg in new[] { $":{number}", "-screen", "0", $"{ScreenWidth}x{ScreenHeight}x24", "-nolisten", "tcp" })
-                start.ArgumentList.Add(arg);
-            var process = Process.Start(start)!;
-            process.BeginErrorReadLine();
-            process.BeginOutputReadLine();
-            if (WaitForSocket(number, process))
-            {
-                xvfb = process;
-                Display = $":{number}";
-            }
-            else
-            {
-                Stop(process);
-            }
-        }
-        if (Display == null)
+        // The server picks a free display itself, passing over lock files that killed servers left behind.
+        xvfb = OwnXServer.Start();
+        if (xvfb == null)
         {
             Unavailable = "Xvfb would not start";
             return;
         }
+        Display = xvfb.Display;
         // raylib reads DISPLAY from the process environment, which the managed one does not reach.
         _ = setenv("DISPLAY", Display, 1);
         Environment.SetEnvironmentVariable("DISPLAY", Display);
@@ -78,39 +57,7 @@ public sealed class DesktopFixture : IDisposable
     {
         if (window.IsValueCreated)
             window.Value.Dispose();
-        if (xvfb != null)
-            Stop(xvfb);
-    }
-
-    static bool WaitForSocket(int number, Process process)
-    {
-        var deadline = Stopwatch.StartNew();
-        while (deadline.Elapsed < TimeSpan.FromSeconds(10))
-        {
-            if (File.Exists($"/tmp/.X11-unix/X{number}"))
-                return true;
-            if (process.HasExited)
-                return false;
-            Thread.Sleep(50);
-        }
-        return false;
-    }
-
-    static void Stop(Process process)
-    {
-        try
-        {
-            if (!process.HasExited)
-            {
-                process.Kill();
-                process.WaitForExit(5000);
-            }
-        }
-        catch (InvalidOperationException)
-        {
-            // Already gone.
-        }
-        process.Dispose();
+        xvfb?.Dispose();
     }
 
     internal static string? FindOnPath(string name)
