@@ -1,7 +1,6 @@
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Mission;
-using Ridgeline.Kit.Player;
 
 namespace Ridgeline.Game.Hud;
 

@@ -3,7 +3,6 @@ using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.UI;
 using Ridgeline.Kit.Npc;
-using Ridgeline.Kit.Player;
 
 namespace Ridgeline.Kit.Markers;
 

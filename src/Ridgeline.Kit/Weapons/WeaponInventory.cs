@@ -1,4 +1,3 @@
-using System.Globalization;
 using Ridgeline.Engine.Core;
 using Ridgeline.Engine.Input;
 using Ridgeline.Engine.UI;
@@ -46,8 +45,6 @@ public sealed class WeaponInventory : Behaviour
     float switchClock;
     Text? grenadeText;
     float nextTextSearch;
-    int shownGrenades = -1;
-    string grenadeCount = "";
 
     public Weapon? current => currentIndex >= 0 ? weapons[currentIndex] : null;
 
@@ -272,12 +269,6 @@ public sealed class WeaponInventory : Behaviour
             if (grenadeText == null)
                 return;
         }
-        // The count's text is made only when it changes, not every frame.
-        if (count != shownGrenades)
-        {
-            shownGrenades = count;
-            grenadeCount = count.ToString(CultureInfo.InvariantCulture);
-        }
-        grenadeText.text = grenadeCount;
+        grenadeText.text = NumberText.Of(count);
     }
 }

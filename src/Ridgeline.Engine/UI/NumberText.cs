@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Ridgeline.Kit.Player;
+namespace Ridgeline.Engine.UI;
 
 /// <summary>Decimal strings of small whole numbers, made once, so HUD counters change without allocating.</summary>
 public static class NumberText
