@@ -13,11 +13,17 @@ internal sealed unsafe class ShapesTexture : IDisposable
 
     public ShapesTexture()
     {
-        ushort white = ushort.MaxValue;
-        var image = new Image { Data = &white, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-        texture = Raylib.LoadTextureFromImage(image);
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        texture = OneTexel(ushort.MaxValue);
         Raylib.SetShapesTexture(texture, new Rectangle(0, 0, 1, 1));
+    }
+
+    /// <summary>A one-texel texture of <paramref name="greyAlpha"/> in the glyph pages' format and filter.</summary>
+    public static Texture2D OneTexel(ushort greyAlpha)
+    {
+        var image = new Image { Data = &greyAlpha, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+        var made = Raylib.LoadTextureFromImage(image);
+        Raylib.SetTextureFilter(made, TextureFilter.Bilinear);
+        return made;
     }
 
     public void Dispose()

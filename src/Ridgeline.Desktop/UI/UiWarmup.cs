@@ -8,14 +8,11 @@ namespace Ridgeline.Desktop.UI;
 /// changes no pixel. Software GL compiles the shader's code for each state at its first draw; done
 /// while the first scene is still being made, that is off the first frame's time.
 /// </summary>
-internal static unsafe class UiWarmup
+internal static class UiWarmup
 {
     public static void Warm()
     {
-        ushort clear = 0;
-        var image = new Image { Data = &clear, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        var texture = ShapesTexture.OneTexel(0);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Color4ub(0, 0, 0, 0);
